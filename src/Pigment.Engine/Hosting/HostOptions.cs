@@ -1,0 +1,26 @@
+namespace Pigment.Engine;
+
+/// <summary>How a host is set up: where its files live, its random seed and its services.</summary>
+public sealed record HostOptions
+{
+    /// <summary>The data directory for preferences and the log; null keeps everything in memory.</summary>
+    public string? DataDirectory { get; init; }
+
+    public ulong Seed { get; init; } = 1;
+
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>Seconds between automatic saves of unflushed preferences.</summary>
+    public float AutosaveInterval { get; init; } = 3f;
+
+    /// <summary>When false, a component's exception escapes the frame (useful in tests).</summary>
+    public bool CatchComponentErrors { get; init; } = true;
+
+    public IInputSource? Input { get; init; }
+    public IHaptics? Haptics { get; init; }
+    public IAudioBackend? Audio { get; init; }
+
+    /// <summary>Echoes every log line, for example to the console.</summary>
+    public Action<string>? LogEcho { get; init; }
+}

@@ -1,0 +1,101 @@
+using System.Reflection;
+
+namespace Pigment.Engine;
+
+/// <summary>Delayed calls of a component's parameterless operation, named by a string.</summary>
+public sealed class Scheduler
+{
+    private struct Entry
+    {
+        public Component Target;
+        public string Operation;
+        public Action Call;
+        public double Due;
+        public long ScheduledFrame;
+        public long Sequence;
+    }
+
+    private static readonly Dictionary<(Type, string), MethodInfo?> Resolved = new();
+    private readonly List<Entry> _pending = new();
+    private readonly List<Entry> _due = new();
+    private readonly Host _host;
+    private long _sequence;
+
+    internal Scheduler(Host host) => _host = host;
+
+    public int PendingCount => _pending.Count;
+
+    internal void Schedule(Component target, string operation, float delaySeconds)
+    {
+        if (!target.IsLive) return;
+        var method = Resolve(target.GetType(), operation);
+        if (method == null)
+        {
+            _host.Log.Error($"delayed call: {target.GetType().Name} has no parameterless operation named \"{operation}\"");
+            return;
+        }
+        var call = (Action)method.CreateDelegate(typeof(Action), target);
+        _pending.Add(new Entry
+        {
+            Target = target,
+            Operation = operation,
+            Call = call,
+            Due = _host.Clock.Now + Math.Max(0f, delaySeconds),
+            ScheduledFrame = _host.Clock.Frame,
+            Sequence = _sequence++,
+        });
+    }
+
+    /// <summary>Finds the operation once per type and name; later look-ups hit the cache.</summary>
+    internal static MethodInfo? Resolve(Type type, string operation)
+    {
+        lock (Resolved)
+        {
+            if (Resolved.TryGetValue((type, operation), out var cached)) return cached;
+            MethodInfo? found = null;
+            for (var t = type; t != null && found == null; t = t.BaseType)
+            {
+                found = t.GetMethod(operation, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                if (found != null && found.ReturnType != typeof(void)) found = null;
+            }
+            Resolved[(type, operation)] = found;
+            return found;
+        }
+    }
+
+    internal void Cancel(Component target) => _pending.RemoveAll(e => ReferenceEquals(e.Target, target));
+
+    internal bool IsPending(Component target, string operation)
+    {
+        foreach (var e in _pending)
+            if (ReferenceEquals(e.Target, target) && e.Operation == operation) return true;
+        return false;
+    }
+
+    internal void Clear() => _pending.Clear();
+
+    /// <summary>Runs every call that is due, in due order, ties in the order they were scheduled.</summary>
+    internal void RunDue()
+    {
+        double now = _host.Clock.Now + 1e-7;
+        long frame = _host.Clock.Frame;
+        _due.Clear();
+        for (int i = _pending.Count - 1; i >= 0; i--)
+        {
+            var e = _pending[i];
+            if (e.Due <= now && e.ScheduledFrame < frame)
+            {
+                _due.Add(e);
+                _pending.RemoveAt(i);
+            }
+        }
+        if (_due.Count == 0) return;
+        _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        foreach (var e in _due)
+        {
+            if (!e.Target.IsLive) continue;
+            _host.Lifecycle.Guard(e.Target, "delayed call", static (_, call) => call(), e.Call);
+        }
+        _due.Clear();
+    }
+}

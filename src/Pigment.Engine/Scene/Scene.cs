@@ -1,0 +1,149 @@
+namespace Pigment.Engine;
+
+/// <summary>One loaded scene: its root objects and the ordered list of their components.</summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _ordered = new();
+    private Component[] _snapshot = Array.Empty<Component>();
+    private int _snapshotCount;
+    private bool _orderDirty = true;
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Camera> _cameras = new();
+
+    internal Scene(Host host, string name, int buildIndex)
+    {
+        Host = host;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public Host Host { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    internal List<SceneObject> RootsMutable => _roots;
+    internal IReadOnlyList<Collider> Colliders => _colliders;
+    internal IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>True while the scene builder runs; creation waits until it ends.</summary>
+    internal bool Building { get; set; }
+
+    internal bool TornDown { get; private set; }
+
+    /// <summary>Makes a new object at the root or under a parent.</summary>
+    public SceneObject Create(string name, SceneObject? parent = null)
+    {
+        if (parent != null && parent.Scene != this) throw new InvalidOperationException($"'{parent.Name}' belongs to another scene");
+        var obj = new SceneObject(this, name);
+        if (parent != null)
+        {
+            obj.SetParentInternal(parent);
+            parent.AddChildInternal(obj);
+            obj.Layer = parent.Layer;
+        }
+        else _roots.Add(obj);
+        MarkOrderDirty();
+        return obj;
+    }
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    /// <summary>The first object with this name, depth first.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var r in _roots)
+        {
+            var f = FindIn(r, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name)
+    {
+        if (o.Name == name) return o;
+        foreach (var c in o.Children)
+        {
+            var f = FindIn(c, name);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    /// <summary>The first live component of type T in scene order, inactive objects included.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var r in _roots)
+        {
+            var f = r.GetInChildren<T>(includeInactive: true);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    public void FindComponents<T>(List<T> into, bool includeInactive = true) where T : class
+    {
+        foreach (var r in _roots) r.GetAllInChildren(into, includeInactive);
+    }
+
+    internal void MarkOrderDirty() => _orderDirty = true;
+
+    /// <summary>Components in scene order: depth first, then component order. Rebuilt only after a change.</summary>
+    internal ReadOnlySpan<Component> Ordered()
+    {
+        if (_orderDirty)
+        {
+            _ordered.Clear();
+            foreach (var r in _roots) Collect(r);
+            if (_snapshot.Length < _ordered.Count) _snapshot = new Component[Math.Max(_ordered.Count, _snapshot.Length * 2)];
+            _ordered.CopyTo(_snapshot);
+            for (int i = _ordered.Count; i < _snapshotCount; i++) _snapshot[i] = null!;
+            _snapshotCount = _ordered.Count;
+            _orderDirty = false;
+        }
+        return new ReadOnlySpan<Component>(_snapshot, 0, _snapshotCount);
+    }
+
+    private void Collect(SceneObject o)
+    {
+        foreach (var c in o.Components) _ordered.Add(c);
+        foreach (var child in o.Children) Collect(child);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (c is Collider col) _colliders.Add(col);
+        if (c is Camera cam) _cameras.Add(cam);
+        MarkOrderDirty();
+        if (!Building && c.Owner.ActiveInHierarchy) Host.Lifecycle.CreateComponent(c);
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        if (c is Collider col) _colliders.Remove(col);
+        if (c is Camera cam) _cameras.Remove(cam);
+        MarkOrderDirty();
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!Building && c.Created) Host.Lifecycle.SyncEnabledState(c);
+    }
+
+    internal void OnActivationChanged(SceneObject obj, bool nowActive)
+    {
+        if (Building) return;
+        Host.Lifecycle.ActivationChanged(obj, nowActive);
+    }
+
+    internal void TearDown()
+    {
+        TornDown = true;
+        foreach (var r in _roots) Host.Lifecycle.Kill(r, notify: true);
+        _roots.Clear();
+        _colliders.Clear();
+        _cameras.Clear();
+        MarkOrderDirty();
+    }
+}

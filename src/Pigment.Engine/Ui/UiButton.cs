@@ -1,0 +1,21 @@
+namespace Pigment.Engine;
+
+/// <summary>A pressable control; a press calls its bound operations.</summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable = true;
+    public List<UiBinding> OnClick = new();
+
+    public UiButton Bind(Component target, string operation, object? argument = null)
+    {
+        OnClick.Add(new UiBinding(target, operation, argument));
+        return this;
+    }
+
+    /// <summary>Calls the bound operations, as a pointer press does.</summary>
+    public void Press()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return;
+        foreach (var b in OnClick) Host.Ui.Invoke(b, null);
+    }
+}

@@ -1,0 +1,56 @@
+namespace Pigment.Engine;
+
+/// <summary>A drawable UI element with a colour that can catch the pointer.</summary>
+public abstract class UiGraphic : Component
+{
+    public Colour Colour = Colour.White;
+
+    /// <summary>Whether this element counts for pointer hits and the over-UI query.</summary>
+    public bool RaycastTarget = true;
+}
+
+/// <summary>How an image fills its rectangle.</summary>
+public enum ImageFill { Simple, Horizontal, Vertical, Radial }
+
+/// <summary>A sprite or plain panel; a fill amount below 1 draws part of it, as for bars.</summary>
+public sealed class UiImage : UiGraphic
+{
+    public Sprite? Sprite;
+    public ImageFill FillMethod = ImageFill.Simple;
+    public float FillAmount = 1f;
+    public bool PreserveAspect;
+}
+
+public enum TextAlign { Left, Center, Right }
+
+/// <summary>A text with rich-text colour and size markup.</summary>
+public sealed class UiText : UiGraphic
+{
+    public string Text = "";
+    public float FontSize = 48f;
+    public TextAlign Alignment = TextAlign.Center;
+    public bool Bold;
+    public bool RichText = true;
+
+    public UiText() => RaycastTarget = false;
+}
+
+/// <summary>A drop shadow under a text or image.</summary>
+public sealed class UiShadow : Component
+{
+    public Colour EffectColour = new(0, 0, 0, 0.5f);
+    public System.Numerics.Vector2 Distance = new(3, -3);
+}
+
+/// <summary>A number or word drawn in the 3D world, for the labels on the model's parts.</summary>
+public sealed class WorldText : Component
+{
+    public string Text = "";
+    public Colour Colour = Colour.Black;
+
+    /// <summary>The height of a line of text in world units.</summary>
+    public float Height = 0.2f;
+
+    /// <summary>When true the text turns to face the camera; otherwise it lies on its object's xy plane facing -z.</summary>
+    public bool Billboard;
+}

@@ -1,0 +1,7 @@
+namespace Pigment.Game;
+
+/// <summary>Marks the game assembly.</summary>
+public static class GameInfo
+{
+    public const string Title = "Pigment";
+}
