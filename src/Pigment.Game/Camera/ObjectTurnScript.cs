@@ -17,7 +17,7 @@ public sealed partial class ObjectTurnScript : Component
     /// <summary>The model's start orientation, recorded before the first frame.</summary>
     public Quaternion targetRot = Quaternion.Identity;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }

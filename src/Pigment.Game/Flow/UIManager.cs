@@ -19,7 +19,7 @@ public sealed partial class UIManager : Component
     /// <summary>The palette strip.</summary>
     public SceneObject colorSlider = null!;
 
-    protected internal override void OnCreate()
+    protected override void OnCreate()
     {
         Instance = this;
     }
