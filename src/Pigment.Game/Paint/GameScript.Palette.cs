@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+public sealed partial class GameScript
+{
+    /// <summary>Width of one swatch slot in the strip, in layout units.</summary>
+    public const float SwatchSlotWidth = 150f;
+
+    public const float StripPadding = 120f;
+    public const float StripHeight = 200f;
+
+    private static readonly Colour SelectedRing = new(0f, 1f, 0.56f, 1f);
+    private static readonly Colour UnselectedRing = new(0.9f, 0.9f, 0.9f, 1f);
+
+    // colorSlider → viewport → content panel → row of slots.
+    private static SceneObject StripContent => UIManager.Instance!.colorSlider.GetChild(0).GetChild(0);
+
+    /// <summary>Shows a swatch for each open colour and selects the first; parts keep their greys until the next regrey.</summary>
+    public void CenterColors()
+    {
+        colorCount = dynamicColorList.Count;
+        var content = StripContent;
+        var row = content.GetChild(0);
+        for (int i = 0; i < row.ChildCount; i++) row.GetChild(i).SetActive(false);
+
+        for (int i = 0; i < colorCount; i++)
+        {
+            var slot = row.GetChild(i);
+            slot.SetActive(true);
+            var swatch = ColorPickScript.InSlot(slot);
+            swatch.roundColor = dynamicColorList[i];
+            swatch.colorID = colorList.IndexOf(swatch.roundColor);
+            ColorPickStart(swatch);
+        }
+
+        content.Require<UiRect>().Size = new Vector2(dynamicColorList.Count * SwatchSlotWidth + StripPadding, StripHeight);
+        row.Require<UiRect>().AnchoredPosition = new Vector2(RowOffset(dynamicColorList.Count), 0f);
+
+        selectedColor = dynamicColorList[0];
+        selectedColorID = colorList.IndexOf(selectedColor);
+    }
+
+    // A short strip starts further right so that it sits near the middle; five or more scroll from the start.
+    public static float RowOffset(int openColours) => openColours switch
+    {
+        1 => 450f,
+        2 => 400f,
+        3 => 320f,
+        4 => 240f,
+        _ => 0f,
+    };
+
+    /// <summary>Paints a swatch in its colour and gives its number a shade that reads on it.</summary>
+    public void ColorPickStart(ColorPickScript cp)
+    {
+        cp.colorImage = cp.Owner.Require<UiImage>();
+        var colour = cp.roundColor.Colour;
+        cp.colorImage.Colour = colour;
+        cp.normalOutside = SelectedRing;
+        cp.pickedOutside = UnselectedRing;
+
+        var number = cp.Owner.GetInChildren<UiText>(includeInactive: true)
+            ?? throw new InvalidOperationException($"swatch '{cp.Owner.Name}' has no number text");
+        number.Text = cp.colorID.ToString(CultureInfo.InvariantCulture);
+
+        float brightness = (colour.R + colour.G + colour.B) / 3f;
+        float darkness = (colour.R + colour.G + colour.B) / -3f + 1f;
+        if (brightness >= darkness)
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"brightness={brightness}"));
+            number.Colour = new Colour(0.5f * colour.R, 0.5f * colour.G, 0.5f * colour.B, 1f);
+        }
+        else
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"darkness={darkness}"));
+            // Channels may pass 1; drawing clamps them.
+            number.Colour = new Colour(colour.R / 0.3f, colour.G / 0.3f, colour.B / 0.3f, 1f);
+        }
+    }
+
+    /// <summary>Closes a colour: it leaves the strip and the strip is laid out again.</summary>
+    public void ActivePick(int colorID)
+    {
+        dynamicColorList.Remove(colorList[colorID]);
+        CenterColors();
+    }
+
+    /// <summary>Shows every open part in its own colour's grey, as while nothing is selected.</summary>
+    public void GreyList()
+    {
+        foreach (var part in unPaintedItemList)
+        {
+            greyMat = greyMatList[part.colorID];
+            part.ShowGrey(greyMat);
+        }
+    }
+
+    /// <summary>Highlights the open parts that need the selected colour and greys the rest.</summary>
+    public void PickGrey()
+    {
+        foreach (var part in unPaintedItemList)
+        {
+            if (part.colorID == selectedColorID)
+            {
+                greyMat = greyMatList[^1];
+                part.SetLabelColour(defaultTextColor1);
+            }
+            else
+            {
+                greyMat = greyMatList[0];
+                part.SetLabelColour(defaultTextColor);
+            }
+            part.ShowGrey(greyMat);
+        }
+    }
+
+    public float GetBrightness(Colour color) => (color.R + color.G + color.B) / 3f;
+
+    public float GetDarkness(Colour color) => (color.R + color.G + color.B) / -3f + 1f;
+}
