@@ -6,6 +6,9 @@ public sealed class UiButton : Component
     public bool Interactable = true;
     public List<UiBinding> OnClick = new();
 
+    /// <summary>True while the pointer that went down on this button is held (for a pressed look).</summary>
+    public bool IsHeld { get; internal set; }
+
     public UiButton Bind(Component target, string operation, object? argument = null)
     {
         OnClick.Add(new UiBinding(target, operation, argument));

@@ -5,22 +5,180 @@ namespace Pigment.Engine;
 /// <summary>Lays out the canvases, dispatches pointer presses to controls and answers the over-UI query.</summary>
 public sealed class UiSystem
 {
-    private readonly Host _host;
+    /// <summary>Screen pixels a press must travel before it becomes a strip drag instead of a tap.</summary>
+    public const float DragThreshold = 10f;
 
-    internal UiSystem(Host host) => _host = host;
+    private readonly Host _host;
+    private readonly UiLayout _layout;
+    private Component? _pressHandler;
+    private UiScrollStrip? _pressStrip;
+    private Vector2 _pressStart;
+    private bool _dragging;
+    private int _pressOption = -1;
+    private UiDropdown? _openDropdown;
+
+    internal UiSystem(Host host)
+    {
+        _host = host;
+        _layout = new UiLayout(host);
+    }
+
+    /// <summary>The top-level canvases, lowest sort order first.</summary>
+    public IReadOnlyList<Canvas> Canvases => _layout.Canvases;
+
+    /// <summary>Active graphics (UiImage, UiText) and screen-space emitters in draw order, later on top; rebuilt by each layout.</summary>
+    public IReadOnlyList<Component> DrawList => _layout.DrawList;
+
+    /// <summary>The drop-down whose option list is open, if any; while it is open it takes every press.</summary>
+    public UiDropdown? OpenDropdown => _openDropdown;
 
     /// <summary>Whether the pointer is over an active, raycast-target UI element.</summary>
     public bool IsPointerOverUi() => IsOverUi(_host.Input.PointerPosition);
 
-    public bool IsOverUi(Vector2 screenPoint) => false;
+    public bool IsOverUi(Vector2 screenPoint) => IsDropdownOpen || HitTest(screenPoint) != null;
 
-    internal void Layout() { }
+    /// <summary>The topmost active, raycast-target graphic under a screen point.</summary>
+    public UiGraphic? HitTest(Vector2 screenPoint)
+    {
+        var list = _layout.DrawList;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i] is not UiGraphic g || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (g.LayoutRect != null && g.LayoutRect.IsLive && g.LayoutRect.ScreenRect.Contains(screenPoint)) return g;
+        }
+        return null;
+    }
 
-    internal void Dispatch() { }
+    /// <summary>Pixels per canvas unit of the canvas above an object; 1 outside any canvas.</summary>
+    public float CanvasScaleOf(SceneObject obj)
+    {
+        Canvas? found = null;
+        for (var p = obj; p != null; p = p.Parent)
+        {
+            var c = p.Get<Canvas>();
+            if (c != null) found = c;
+        }
+        return found?.Scale ?? 1f;
+    }
+
+    internal void Layout() => _layout.Run();
+
+    private bool IsDropdownOpen
+    {
+        get
+        {
+            if (_openDropdown == null) return false;
+            if (_openDropdown.IsActiveAndEnabled && _openDropdown.Expanded) return true;
+            _openDropdown.Expanded = false;
+            _openDropdown = null;
+            return false;
+        }
+    }
+
+    internal void Dispatch()
+    {
+        var input = _host.Input;
+        var p = input.PointerPosition;
+        if (IsDropdownOpen)
+        {
+            DispatchOpenDropdown(input, p);
+            return;
+        }
+        if (input.Wheel != 0f) StripOf(HitTest(p))?.ScrollByWheel(input.Wheel);
+        if (input.PointerDown) BeginPress(p);
+        else if (input.PointerHeld) ContinuePress(p, input.PointerDelta);
+        else if (input.PointerUp) EndPress(p);
+    }
+
+    private void BeginPress(Vector2 p)
+    {
+        var hit = HitTest(p);
+        _pressHandler = HandlerOf(hit);
+        _pressStrip = StripOf(hit);
+        _pressStart = p;
+        _dragging = false;
+        if (_pressHandler is UiButton b) b.IsHeld = true;
+    }
+
+    private void ContinuePress(Vector2 p, Vector2 delta)
+    {
+        var strip = _pressStrip;
+        if (strip == null || !strip.IsActiveAndEnabled) return;
+        if (!_dragging)
+        {
+            if (Vector2.Distance(p, _pressStart) <= DragThreshold || !strip.CanScroll) return;
+            // The press became a drag: it no longer counts as a tap, and the content catches up with the finger.
+            _dragging = true;
+            strip.Dragging = true;
+            ReleaseHeld();
+            _pressHandler = null;
+            delta = p - _pressStart;
+        }
+        strip.ScrollByPixels(strip.Horizontal ? delta.X : delta.Y);
+    }
+
+    private void EndPress(Vector2 p)
+    {
+        var handler = _pressHandler;
+        ReleaseHeld();
+        if (_pressStrip != null) _pressStrip.Dragging = false;
+        _pressHandler = null;
+        _pressStrip = null;
+        if (_dragging || handler == null) return;
+        if (HandlerOf(HitTest(p)) != handler) return;
+        switch (handler)
+        {
+            case UiButton button:
+                button.Press();
+                break;
+            case UiDropdown dropdown when dropdown.Interactable && dropdown.IsActiveAndEnabled && dropdown.Options.Count > 0:
+                dropdown.Expanded = true;
+                _openDropdown = dropdown;
+                break;
+        }
+    }
+
+    private void ReleaseHeld()
+    {
+        if (_pressHandler is UiButton b) b.IsHeld = false;
+    }
+
+    // An open list covers the whole screen: a tap on an option picks it, any other tap just closes the list.
+    private void DispatchOpenDropdown(InputState input, Vector2 p)
+    {
+        var dropdown = _openDropdown!;
+        if (input.PointerDown) _pressOption = dropdown.OptionAt(p);
+        if (!input.PointerUp) return;
+        int option = dropdown.OptionAt(p);
+        bool picked = option >= 0 && option == _pressOption;
+        _pressOption = -1;
+        dropdown.Expanded = false;
+        _openDropdown = null;
+        if (picked) dropdown.Select(option);
+    }
+
+    private static Component? HandlerOf(UiGraphic? hit)
+    {
+        for (var o = hit?.Owner; o != null; o = o.Parent)
+        {
+            var button = o.Get<UiButton>();
+            if (button != null) return button;
+            var dropdown = o.Get<UiDropdown>();
+            if (dropdown != null) return dropdown;
+        }
+        return null;
+    }
+
+    private static UiScrollStrip? StripOf(UiGraphic? hit)
+    {
+        for (var o = hit?.Owner; o != null; o = o.Parent)
+        {
+            var strip = o.Get<UiScrollStrip>();
+            if (strip != null && strip.IsActiveAndEnabled) return strip;
+        }
+        return null;
+    }
 
     /// <summary>Calls a binding's operation with its argument, or with the control's own value when it has none.</summary>
-    public void Invoke(UiBinding binding, object? controlValue)
-    {
-        _host.Log.Error($"UI: cannot call \"{binding.Operation}\" yet");
-    }
+    public void Invoke(UiBinding binding, object? controlValue) => UiBinder.Invoke(_host, binding, binding.Argument ?? controlValue);
 }

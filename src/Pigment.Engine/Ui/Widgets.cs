@@ -7,6 +7,12 @@ public abstract class UiGraphic : Component
 
     /// <summary>Whether this element counts for pointer hits and the over-UI query.</summary>
     public bool RaycastTarget = true;
+
+    /// <summary>The rectangle the layout found on this graphic's object, if any.</summary>
+    internal UiRect? LayoutRect;
+
+    /// <summary>Where this graphic is on screen, in pixels from the lower-left corner.</summary>
+    public Rect ScreenRect => LayoutRect?.ScreenRect ?? default;
 }
 
 /// <summary>How an image fills its rectangle.</summary>
