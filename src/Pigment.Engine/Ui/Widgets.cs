@@ -38,7 +38,41 @@ public sealed class UiText : UiGraphic
     public bool Bold;
     public bool RichText = true;
 
+    private List<TextRun> _runs = new();
+    private string? _parsedText;
+    private Colour _parsedColour;
+    private float _parsedSize;
+    private bool _parsedRich;
+
     public UiText() => RaycastTarget = false;
+
+    /// <summary>The styled runs to draw, parsed again only when the text, colour, size or markup flag changed.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!ReferenceEquals(_parsedText, Text) || _parsedColour != Colour || _parsedSize != FontSize || _parsedRich != RichText)
+            {
+                if (RichText) Engine.RichText.Parse(Text, Colour, FontSize, _runs);
+                else
+                {
+                    _runs.Clear();
+                    if (!string.IsNullOrEmpty(Text)) _runs.Add(new TextRun(Text, Colour, FontSize));
+                }
+                _parsedText = Text;
+                _parsedColour = Colour;
+                _parsedSize = FontSize;
+                _parsedRich = RichText;
+            }
+            return _runs;
+        }
+    }
+
+    protected internal override void OnCloned()
+    {
+        _runs = new List<TextRun>();
+        _parsedText = null;
+    }
 }
 
 /// <summary>A drop shadow under a text or image.</summary>
