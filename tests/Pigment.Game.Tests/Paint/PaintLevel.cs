@@ -82,12 +82,23 @@ public sealed class PaintLevel : IDisposable
 
     public Colour RingOf(ColorPickScript swatch) => swatch.Owner.Parent!.GetChild(0).Require<UiImage>().Colour;
 
-    /// <summary>Runs the start-up frame and the frames until the delayed restores have run.</summary>
-    public void Start()
+    /// <summary>
+    /// Runs the start-up frame and then the frames until the delayed restores have run;
+    /// <paramref name="beforeRestore"/> runs in between, once the level number is known.
+    /// </summary>
+    public void Start(Action? beforeRestore = null)
     {
         Game.Step();
+        beforeRestore?.Invoke();
         Game.Step(4);
     }
+
+    /// <summary>Saves a colour for a part as an earlier visit would have.</summary>
+    public void SaveColour(int part, int colorID) => Game.Prefs.SetInt(PartKey(part), colorID);
+
+    public string PartKey(int part) => $"s{Lvlp}_{Parts[part].Owner.SiblingIndex}";
+
+    public string ClosedKey(int colorID) => $"closePick{Lvlp}-{colorID}";
 
     public void TapPart(int i) => Game.TapPart(Parts[i].Owner);
 
