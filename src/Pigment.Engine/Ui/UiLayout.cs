@@ -12,6 +12,8 @@ internal sealed class UiLayout
     private readonly List<Canvas> _canvases = new();
     private readonly List<Component> _drawList = new();
     private readonly List<UiScrollStrip> _strips = new();
+    private readonly List<Emitter> _worldEmitters = new();
+    private readonly List<WorldText> _worldTexts = new();
 
     public UiLayout(Host host) => _host = host;
 
@@ -20,20 +22,29 @@ internal sealed class UiLayout
     /// <summary>Active graphics and screen-space emitters in draw order: canvases by sort order, then scene order.</summary>
     public IReadOnlyList<Component> DrawList => _drawList;
 
+    public IReadOnlyList<Emitter> WorldEmitters => _worldEmitters;
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
+
     public void Run()
     {
-        CollectCanvases();
+        CollectCanvasesAndWorldItems();
         _drawList.Clear();
         _strips.Clear();
         foreach (var canvas in _canvases) LayoutCanvas(canvas);
         foreach (var strip in _strips) ClampStrip(strip);
     }
 
-    private void CollectCanvases()
+    private void CollectCanvasesAndWorldItems()
     {
         _canvases.Clear();
+        _worldEmitters.Clear();
+        _worldTexts.Clear();
         foreach (var c in _host.Scene.Ordered())
+        {
             if (c is Canvas canvas && canvas.IsLive && !HasCanvasAbove(canvas.Owner)) _canvases.Add(canvas);
+            else if (c is Emitter { ScreenSpace: false } e && e.IsActiveAndEnabled) _worldEmitters.Add(e);
+            else if (c is WorldText t && t.IsActiveAndEnabled) _worldTexts.Add(t);
+        }
         // Stable insertion sort: equal sort orders keep scene order.
         for (int i = 1; i < _canvases.Count; i++)
         {
