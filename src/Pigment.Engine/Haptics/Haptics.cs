@@ -21,3 +21,22 @@ public sealed class RecordingHaptics : IHaptics
 
     public void Impact(HapticStyle style) => Impacts.Add(style);
 }
+
+/// <summary>A stand-in for vibration where there is none: a faint tick through the mixer, quieter for softer styles.</summary>
+public sealed class TickHaptics : IHaptics
+{
+    private readonly AudioMixer _mixer;
+
+    public TickHaptics(AudioMixer mixer) => _mixer = mixer;
+
+    public void Impact(HapticStyle style) => _mixer.Play(SoundBank.Tick, VolumeOf(style));
+
+    public static float VolumeOf(HapticStyle style) => style switch
+    {
+        HapticStyle.Heavy => 0.5f,
+        HapticStyle.Medium => 0.35f,
+        HapticStyle.Rigid => 0.3f,
+        HapticStyle.Light => 0.2f,
+        _ => 0.15f,
+    };
+}

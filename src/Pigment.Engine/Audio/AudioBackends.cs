@@ -1,0 +1,23 @@
+namespace Pigment.Engine;
+
+/// <summary>Plays sounds for the host: a recorder in tests, the sound device in the window.</summary>
+public interface IAudioBackend
+{
+    void Play(SoundClip clip, float volume);
+}
+
+/// <summary>Plays nothing.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public void Play(SoundClip clip, float volume) { }
+}
+
+/// <summary>Remembers every sound asked for.</summary>
+public sealed class RecordingAudioBackend : IAudioBackend
+{
+    public readonly List<(string Clip, float Volume)> Played = new();
+
+    public void Play(SoundClip clip, float volume) => Played.Add((clip.Name, volume));
+
+    public int Count(string clip) => Played.Count(p => p.Clip == clip);
+}

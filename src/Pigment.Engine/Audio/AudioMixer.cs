@@ -1,0 +1,26 @@
+namespace Pigment.Engine;
+
+/// <summary>The global listener volume and the route to the backend.</summary>
+public sealed class AudioMixer
+{
+    private float _listenerVolume = 1f;
+
+    public AudioMixer(IAudioBackend backend) => Backend = backend;
+
+    public IAudioBackend Backend { get; set; }
+
+    /// <summary>0 mutes everything, 1 is full volume.</summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Sends a sound to the backend at its volume times the listener volume; silence sends nothing.</summary>
+    public void Play(SoundClip clip, float volume)
+    {
+        float v = volume * ListenerVolume;
+        if (!(v > 0f)) return;
+        Backend.Play(clip, MathF.Min(v, 1f));
+    }
+}
