@@ -1,0 +1,92 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+/// <summary>One analytics event: game time in seconds, its name and the level number it concerns.</summary>
+public readonly record struct AnalyticsEvent(double Time, string Event, int Level);
+
+/// <summary>
+/// Level-started and level-completed events, kept in memory and appended as JSON lines to events.jsonl in the
+/// data directory so a player or tester can read them. A host without a data directory keeps them in memory only.
+/// </summary>
+public sealed class PublisherAnalytics
+{
+    public const string FileName = "events.jsonl";
+    public const string LevelStartedEvent = "level_started";
+    public const string LevelCompletedEvent = "level_completed";
+
+    private static readonly ConditionalWeakTable<Host, PublisherAnalytics> ByHost = new();
+    private readonly Host _host;
+    private readonly List<AnalyticsEvent> _events = new();
+
+    private PublisherAnalytics(Host host)
+    {
+        _host = host;
+        if (host.Options.DataDirectory is { } dir) FilePath = Path.Combine(dir, FileName);
+    }
+
+    /// <summary>The analytics of one host; every scene of that host shares it.</summary>
+    public static PublisherAnalytics Of(Host host) => ByHost.GetValue(host, static h => new PublisherAnalytics(h));
+
+    /// <summary>Where the events are appended; null keeps them in memory only.</summary>
+    public string? FilePath { get; }
+
+    public IReadOnlyList<AnalyticsEvent> Events => _events;
+
+    public void LevelStarted(int level) => Send(LevelStartedEvent, level);
+
+    public void LevelCompleted(int level) => Send(LevelCompletedEvent, level);
+
+    private void Send(string name, int level)
+    {
+        var e = new AnalyticsEvent(_host.Clock.Now, name, level);
+        _events.Add(e);
+        if (FilePath == null) return;
+        try
+        {
+            File.AppendAllText(FilePath, ToJsonLine(e) + "\n");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
+        {
+            // Analytics must never stop play: the event stays in memory and the failure goes to the log.
+            _host.Log.Error($"analytics: cannot write {FilePath}: {ex.Message}");
+        }
+    }
+
+    public static string ToJsonLine(AnalyticsEvent e)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(96);
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("time", Math.Round(e.Time, 3));
+            w.WriteString("event", e.Event);
+            w.WriteNumber("level", e.Level);
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Reads events back from a JSON-lines file; lines that do not parse are skipped.</summary>
+    public static List<AnalyticsEvent> ReadFile(string path)
+    {
+        var list = new List<AnalyticsEvent>();
+        foreach (var line in File.ReadLines(path))
+        {
+            if (string.IsNullOrWhiteSpace(line)) continue;
+            try
+            {
+                using var doc = JsonDocument.Parse(line);
+                var root = doc.RootElement;
+                list.Add(new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", root.GetProperty("level").GetInt32()));
+            }
+            catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+            {
+            }
+        }
+        return list;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+/// <summary>The wallet of a scene: coins and keys, kept in the preference store and shown on the coin counter.</summary>
+public sealed class GameManager : Component
+{
+    public const int MaxKeys = 3;
+
+    public static GameManager? Instance;
+
+    /// <summary>Build index of the first level scene; lower indices are not levels.</summary>
+    public static int firstLevelIndex = 1;
+
+    public static bool cameraDown;
+
+    public float coinCount;
+    public int starCount;
+    public int energyMax = 5;
+    public int energyCurrent;
+    public int loadMin = 20;
+    public int keyCount;
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        coinCount = Prefs.GetFloat("coinCount", 0f);
+        keyCount = Prefs.GetInt("keyCount", 0);
+        updateCoinUI();
+    }
+
+    /// <summary>Adds coins (negative to spend); the balance never drops below zero. The target is not used.</summary>
+    public void addCoin(float amount, SceneObject? target = null)
+    {
+        coinCount = MathF.Max(coinCount + amount, 0f);
+        // Left for the host's autosave; a normal exit flushes it too.
+        Prefs.SetFloat("coinCount", coinCount);
+        updateCoinUI();
+    }
+
+    public void updateCoinUI()
+    {
+        UIManager.Instance!.coinText1.Text = FormatCoins(coinCount);
+    }
+
+    /// <summary>Abbreviates large balances as 2.34K or 2.5M in the current culture; smaller ones are truncated.</summary>
+    public static string FormatCoins(float coins)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        if (coins > 1_000_000f) return (coins / 1_000_000f).ToString("#.##", culture) + "M";
+        if (coins > 1_000f) return (coins / 1_000f).ToString("#.##", culture) + "K";
+        return ((long)coins).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Gains one key; the count read from the store, not the field, so scene data cannot inflate it.</summary>
+    public void addKey()
+    {
+        int stored = Prefs.GetInt("keyCount", 0);
+        keyCount = Math.Clamp(stored + 1, 0, MaxKeys);
+        Prefs.SetInt("keyCount", keyCount);
+        Prefs.Flush();
+    }
+
+    public void useKeys()
+    {
+        keyCount = 0;
+        Prefs.SetInt("keyCount", 0);
+        Prefs.Flush();
+    }
+
+    /// <summary>Stores an integer preference and writes the store out at once.</summary>
+    public static void setPref(string key, int val)
+    {
+        var prefs = ActivePrefs();
+        prefs.SetInt(key, val);
+        prefs.Flush();
+    }
+
+    public static int getPref(string key) => ActivePrefs().GetInt(key, 0);
+
+    // The static operations reach the store through whichever scene singleton is live.
+    private static Prefs ActivePrefs()
+    {
+        if (Instance is { IsLive: true } wallet) return wallet.Prefs;
+        if (UIManager.Instance is { IsLive: true } ui) return ui.Prefs;
+        throw new InvalidOperationException("no live wallet or screen controller to reach the preference store");
+    }
+}

@@ -1,0 +1,149 @@
+using System.Globalization;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+public sealed partial class UIManager
+{
+    /// <summary>Build index where play continues after the last scene.</summary>
+    public const int WrapBuildIndex = 2;
+
+    public SceneObject levelSelectPanel = null!;
+    public UiDropdown lvlDropDrown = null!;
+
+    /// <summary>"LEVEL n".</summary>
+    public UiText currentLvlText = null!;
+    public UiText nextLvlText = null!;
+
+    /// <summary>Sound toggle; child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
+    public SceneObject btSound = null!;
+
+    private int hideCount;
+
+    private int ActiveIndex => Host.ActiveSceneIndex;
+
+    private void StartLevel()
+    {
+        RedirectToSavedLevel();
+
+        Host.Audio.ListenerVolume = Prefs.GetInt("volume", 1) != 0 ? 1f : 0f;
+        if (Prefs.GetInt("volume", 1) == 0)
+        {
+            btSound.GetChild(0).SetActive(false);
+            btSound.GetChild(1).SetActive(true);
+        }
+
+        _lvln = Prefs.GetInt("lvln", 0);
+        _lvlp = ActiveIndex + _lvln - GameManager.firstLevelIndex + 1;
+        currentLvlText.Text = "LEVEL " + Decimal(_lvlp);
+        nextLvlText.Text = Decimal(ActiveIndex + 2);
+
+        lvlDropDrown.Owner.GetChild(0).Get<UiText>()!.Text = "LEVELS";
+        for (int i = 1; i <= Host.SceneCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
+
+        PublisherAnalytics.Of(Host).LevelStarted(_lvlp);
+    }
+
+    // Launch opens the first level scene; the player's saved level takes over from there.
+    private void RedirectToSavedLevel()
+    {
+        if (homeScreen || ActiveIndex != GameManager.firstLevelIndex) return;
+        int saved = Prefs.GetInt("lvl", 0);
+        Log.Write("DD" + Decimal(saved));
+        if (saved < 2) return;
+        // A saved level outside this build (say, after levels were removed) keeps the player here, on a live
+        // level, instead of bouncing between failed loads.
+        if (!Host.Scenes.Contains(saved))
+        {
+            Log.Write("saved level " + Decimal(saved) + " is not in the build; staying on the first level");
+            return;
+        }
+        Host.LoadScene(saved);
+    }
+
+    public void btPlay()
+    {
+        int lvl = Prefs.GetInt("lvl", GameManager.firstLevelIndex + 1);
+        Log.Write("LEVEL == " + Decimal(lvl));
+        LoadLevelScene(lvl);
+    }
+
+    public void nextLevel(bool goHome)
+    {
+        if (goHome)
+        {
+            Prefs.SetInt("homeReturn", 1);
+            LoadLevelScene(GameManager.firstLevelIndex);
+            return;
+        }
+        LoadLevelScene(Prefs.GetInt("lvl", 1));
+    }
+
+    /// <summary>Forgets this level's saved painting and plays it again from the start.</summary>
+    public void restartlevel()
+    {
+        GameScript.Instance!.ResetShape();
+        LoadLevelScene(ActiveIndex);
+    }
+
+    public void loadScene(int i) => LoadLevelScene(i + GameManager.firstLevelIndex);
+
+    public void loadScene()
+    {
+    }
+
+    public void goToLevel() => LoadLevelScene(lvlDropDrown.Value - 1);
+
+    /// <summary>A hidden door to the level list: the fifth press and every later one open it.</summary>
+    public void showLvlSelect()
+    {
+        hideCount++;
+        if (hideCount >= 5) levelSelectPanel.SetActive(true);
+    }
+
+    private void RecordWonLevel()
+    {
+        Prefs.SetInt("currLvl", ActiveIndex);
+        Prefs.Flush();
+        Prefs.SetInt("done" + Decimal(ActiveIndex), 1);
+        Prefs.Flush();
+    }
+
+    private void AdvanceNextLevel()
+    {
+        int count = Host.SceneCount;
+        if (ActiveIndex + 1 < count)
+        {
+            Prefs.SetInt("lvl", ActiveIndex + 1);
+            return;
+        }
+        Prefs.SetInt("lvl", WrapBuildIndex);
+        int old = Prefs.GetInt("lvln", 0);
+        Log.Write("Lvln:  " + Decimal(old));
+        Prefs.SetInt("lvln", NextOffset(old, count));
+        Log.Write("Lvln new:  " + Decimal(Prefs.GetInt("lvln", 0)));
+    }
+
+    /// <summary>
+    /// The offset after a wrap from the last scene back to build index 2. It grows by the number of scenes
+    /// replayed, so the first level after the wrap shows the number after the last one, at every wrap:
+    /// a repeated number would load another level's saved painting.
+    /// </summary>
+    public static int NextOffset(int old, int sceneCount) => old + sceneCount - WrapBuildIndex;
+
+    // Every scene change goes through here: a build index outside the scene list falls back to the first
+    // level scene, so a stale "lvl", a preset drop-down option or a bad argument never strands the player.
+    private void LoadLevelScene(int buildIndex)
+    {
+        if (Host.Scenes.Contains(buildIndex))
+        {
+            Host.LoadScene(buildIndex);
+            return;
+        }
+        int fallback = Host.Scenes.Contains(GameManager.firstLevelIndex) ? GameManager.firstLevelIndex : 0;
+        Log.Write("no scene at build index " + Decimal(buildIndex) + "; loading build index " + Decimal(fallback));
+        Host.LoadScene(fallback);
+    }
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
