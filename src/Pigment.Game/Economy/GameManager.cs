@@ -45,7 +45,8 @@ public sealed class GameManager : Component
 
     public void updateCoinUI()
     {
-        UIManager.Instance!.coinText1.Text = FormatCoins(coinCount);
+        var text = UIManager.Instance!.coinText1;
+        if (text != null) text.Text = FormatCoins(coinCount);
     }
 
     /// <summary>Abbreviates large balances as 2.34K or 2.5M in the current culture; smaller ones are truncated.</summary>

@@ -68,7 +68,7 @@ public sealed partial class UIManager
             Prefs.SetInt("volume", 1);
         }
         bool on = Prefs.GetInt("volume", 1) != 0;
-        btSound.GetChild(on ? 1 : 0).SetActive(false);
+        btSound!.GetChild(on ? 1 : 0).SetActive(false);
         btSound.GetChild(on ? 0 : 1).SetActive(true);
     }
 

@@ -9,14 +9,17 @@ public sealed partial class UIManager
     public const int WrapBuildIndex = 2;
 
     public SceneObject levelSelectPanel = null!;
-    public UiDropdown lvlDropDrown = null!;
+    public UiDropdown? lvlDropDrown;
+
+    // The HUD widgets below are optional: a bare test or tool scene without them still numbers its level,
+    // which the saved painting's keys depend on.
 
     /// <summary>"LEVEL n".</summary>
-    public UiText currentLvlText = null!;
-    public UiText nextLvlText = null!;
+    public UiText? currentLvlText;
+    public UiText? nextLvlText;
 
     /// <summary>Sound toggle; child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
-    public SceneObject btSound = null!;
+    public SceneObject? btSound;
 
     private int hideCount;
 
@@ -27,7 +30,7 @@ public sealed partial class UIManager
         RedirectToSavedLevel();
 
         Host.Audio.ListenerVolume = Prefs.GetInt("volume", 1) != 0 ? 1f : 0f;
-        if (Prefs.GetInt("volume", 1) == 0)
+        if (Prefs.GetInt("volume", 1) == 0 && btSound != null)
         {
             btSound.GetChild(0).SetActive(false);
             btSound.GetChild(1).SetActive(true);
@@ -35,11 +38,14 @@ public sealed partial class UIManager
 
         _lvln = Prefs.GetInt("lvln", 0);
         _lvlp = ActiveIndex + _lvln - GameManager.firstLevelIndex + 1;
-        currentLvlText.Text = "LEVEL " + Decimal(_lvlp);
-        nextLvlText.Text = Decimal(ActiveIndex + 2);
+        if (currentLvlText != null) currentLvlText.Text = "LEVEL " + Decimal(_lvlp);
+        if (nextLvlText != null) nextLvlText.Text = Decimal(ActiveIndex + 2);
 
-        lvlDropDrown.Owner.GetChild(0).Get<UiText>()!.Text = "LEVELS";
-        for (int i = 1; i <= Host.SceneCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
+        if (lvlDropDrown != null)
+        {
+            lvlDropDrown.Owner.GetChild(0).Get<UiText>()!.Text = "LEVELS";
+            for (int i = 1; i <= Host.SceneCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
+        }
 
         PublisherAnalytics.Of(Host).LevelStarted(_lvlp);
     }
@@ -92,7 +98,7 @@ public sealed partial class UIManager
     {
     }
 
-    public void goToLevel() => LoadLevelScene(lvlDropDrown.Value - 1);
+    public void goToLevel() => LoadLevelScene(lvlDropDrown!.Value - 1);
 
     /// <summary>A hidden door to the level list: the fifth press and every later one open it.</summary>
     public void showLvlSelect()

@@ -5,19 +5,21 @@ namespace Pigment.Game;
 
 public sealed partial class UIManager
 {
+    // The success path's widgets are optional so that a bare painting scene can still be won.
+
     /// <summary>Success panel.</summary>
-    public SceneObject BasariliPanel = null!;
+    public SceneObject? BasariliPanel;
     public SceneObject GameOverPanel = null!;
     public SceneObject bonusDonePanel = null!;
 
     /// <summary>In-game HUD, hidden when a results panel opens.</summary>
-    public SceneObject GamePanel = null!;
+    public SceneObject? GamePanel;
 
     /// <summary>Star display with an animator ("star1" to "star3"); child k − 1 is star k.</summary>
-    public SceneObject starAnim = null!;
+    public SceneObject? starAnim;
 
     public SceneObject warning = null!;
-    public SceneObject nextBtn = null!;
+    public SceneObject? nextBtn;
     public SceneObject restartBtn = null!;
     public SceneObject returnBtn = null!;
     public SceneObject returnBtnBonus = null!;
@@ -36,7 +38,7 @@ public sealed partial class UIManager
         CallLater(nameof(showSuccessPanel), delay);
 
         int stars = GameScript.Instance!.starCount;
-        if (stars is < 1 or > 3) return;
+        if (stars is < 1 or > 3 || starAnim == null) return;
         string s = stars.ToString(CultureInfo.InvariantCulture);
         Log.Write("* >< " + s + " " + s);
         for (int k = 0; k < stars; k++)
@@ -56,8 +58,8 @@ public sealed partial class UIManager
         RecordWonLevel();
         var camera = Host.MainCamera;
         if (camera != null && camera.IsActiveAndEnabled && camera.Owner.ChildCount > 0) camera.Owner.GetChild(0).SetActive(true);
-        GamePanel.SetActive(false);
-        BasariliPanel.SetActive(true);
+        GamePanel?.SetActive(false);
+        BasariliPanel?.SetActive(true);
         AdvanceNextLevel();
         CallLater(nameof(showBtnNext), 2f);
         PublisherAnalytics.Of(Host).LevelCompleted(_lvlp);
@@ -76,7 +78,7 @@ public sealed partial class UIManager
         gameOverPanelcalled = true;
 
         Log.Write("GA EVENT Faillvl" + _lvlp.ToString(CultureInfo.InvariantCulture));
-        GamePanel.SetActive(false);
+        GamePanel!.SetActive(false);
         GameOverPanel.SetActive(true);
         CallLater(nameof(showRestartAdsBt), 0.5f);
     }
@@ -98,7 +100,7 @@ public sealed partial class UIManager
         PublisherAnalytics.Of(Host).LevelCompleted(_lvlp);
         Log.Write("GA EVENT Completelvl" + (ActiveIndex - GameManager.firstLevelIndex).ToString(CultureInfo.InvariantCulture));
         ConfettiObject()?.SetActive(true);
-        GamePanel.SetActive(false);
+        GamePanel!.SetActive(false);
         CallLater(nameof(showBtnReturnBonus), 2f);
         Instance!.playApplause();
     }
@@ -110,7 +112,7 @@ public sealed partial class UIManager
         return camera != null && camera.Owner.ChildCount > 0 ? camera.Owner.GetChild(0) : null;
     }
 
-    public void showBtnNext() => nextBtn.SetActive(true);
+    public void showBtnNext() => nextBtn?.SetActive(true);
     public void showBtnRestart() => restartBtn.SetActive(true);
     public void showBtnReturn() => returnBtn.SetActive(true);
     public void showendGameBonusnBtn() => endGameBonusnBtn.SetActive(true);

@@ -33,8 +33,8 @@ public sealed partial class UIManager : Component
     /// <summary>Coin counter; its child 0 is where flying coins land.</summary>
     public SceneObject coinPanel = null!;
 
-    /// <summary>Coin count text, written by the wallet.</summary>
-    public UiText coinText1 = null!;
+    /// <summary>Coin count text, written by the wallet; a scene without a counter shows no balance.</summary>
+    public UiText? coinText1;
 
     /// <summary>Advert-break notice, switched by the interstitial pacer.</summary>
     public SceneObject? adBreakPanel;

@@ -113,6 +113,24 @@ public class ObjectTurnScriptTests
     }
 
     [Fact]
+    public void A_press_over_the_ui_is_logged_and_skipped_and_the_next_frame_orbits_again()
+    {
+        using var t = Level();
+        var button = t.ScreenPointOfWidget(FlowPlay.Ui.btSound!);
+        t.PressAt(button);
+        Assert.True(Orbit.isUIClicked);
+        Assert.Contains("Clicked on the UI", t.Log.Lines);
+
+        // Over the button the drag adds nothing; once the pointer leaves the UI it turns the model.
+        t.DragTo(button + new Vector2(0, -400), 8);
+        t.Release();
+        Assert.InRange(-Orbit.swipeDirection.Y, 1f, 400f * 17.5f / 60f - 1f);
+
+        t.PressAt(Empty);
+        Assert.False(Orbit.isUIClicked);
+    }
+
+    [Fact]
     public void The_find_piece_turn_aims_the_first_open_part_and_ends_after_two_seconds()
     {
         using var t = Level(parts: 3);

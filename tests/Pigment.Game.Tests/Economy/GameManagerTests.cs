@@ -37,7 +37,7 @@ public class GameManagerTests
         {
             CultureInfo.CurrentCulture = new CultureInfo(culture);
             using var t = Level(p => p.SetFloat("coinCount", coins));
-            Assert.Equal(shown, UIManager.Instance!.coinText1.Text);
+            Assert.Equal(shown, UIManager.Instance!.coinText1!.Text);
         }
         finally
         {
@@ -53,12 +53,12 @@ public class GameManagerTests
         Wallet.addCoin(-50f);
         Assert.Equal(0f, Wallet.coinCount);
         Assert.Equal(0f, t.Prefs.GetFloat("coinCount", -1f));
-        Assert.Equal("0", UIManager.Instance!.coinText1.Text);
+        Assert.Equal("0", UIManager.Instance!.coinText1!.Text);
 
         Wallet.addCoin(12.5f);
         t.Open(1);
         Assert.Equal(12.5f, Wallet.coinCount);
-        Assert.Equal("12", UIManager.Instance!.coinText1.Text);
+        Assert.Equal("12", UIManager.Instance!.coinText1!.Text);
     }
 
     [Theory]

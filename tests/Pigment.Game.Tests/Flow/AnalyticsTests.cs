@@ -32,7 +32,7 @@ public class AnalyticsTests
         Directory.CreateDirectory(Path.Combine(t.DataDirectory!, PublisherAnalytics.FileName));
         t.Settle();
         t.PaintAll();
-        Assert.True(t.RunUntil(() => FlowPlay.Ui.nextBtn.ActiveSelf, 400));
+        Assert.True(t.RunUntil(() => FlowPlay.Ui.nextBtn!.ActiveSelf, 400));
 
         Assert.Equal(2, t.Log.Lines.Count(l => l.Contains("analytics: cannot write", StringComparison.Ordinal)));
         Assert.Equal(2, PublisherAnalytics.Of(t.Host).Events.Count);

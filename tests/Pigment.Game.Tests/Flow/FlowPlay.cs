@@ -18,18 +18,18 @@ public static class FlowPlay
         for (int guard = 0; guard < 100 && Game.unPaintedItemList.Count > 0; guard++)
         {
             var part = Game.unPaintedItemList[0];
-            if (Game.selectedColorID != part.colorID) PickSwatch(part.colorID);
+            if (Game.selectedColorID != part.colorID) t.PressSwatch(part.colorID);
             t.TapPart(part.Owner);
         }
     }
 
-    /// <summary>Selects a colour through its swatch's own operation.</summary>
-    public static void PickSwatch(int colorID)
+    /// <summary>Taps the open swatch of a colour where it is drawn.</summary>
+    public static void PressSwatch(this GameTestHost t, int colorID)
     {
         foreach (var swatch in Game.colorPickList)
             if (swatch.Owner.ActiveInHierarchy && swatch.colorID == colorID)
             {
-                swatch.PickColor();
+                t.PressWidget(swatch.Owner);
                 return;
             }
         throw new InvalidOperationException($"no open swatch for colour {colorID}");

@@ -98,19 +98,22 @@ public static class FlowScenes
         confetti.SetActive(false);
     }
 
-    private static UiImage Image(Scene scene, string name, SceneObject parent)
+    // Widgets are laid out but let the pointer through unless they are meant to be pressed.
+    private static UiImage Image(Scene scene, string name, SceneObject parent, bool pressable = false)
     {
         var o = scene.Create(name, parent);
         o.Layer = Layers.Ui;
-        o.Add<UiRect>();
-        return o.Add<UiImage>();
+        Stretch(o.Add<UiRect>());
+        var image = o.Add<UiImage>();
+        image.RaycastTarget = pressable;
+        return image;
     }
 
     private static UiText Text(Scene scene, string name, SceneObject parent)
     {
         var o = scene.Create(name, parent);
         o.Layer = Layers.Ui;
-        o.Add<UiRect>();
+        Stretch(o.Add<UiRect>());
         return o.Add<UiText>();
     }
 
@@ -121,41 +124,72 @@ public static class FlowScenes
         return o;
     }
 
+    /// <summary>A pressable button at an anchor of its parent, in canvas units.</summary>
+    private static SceneObject Button(Scene scene, string name, SceneObject parent, Vector2 anchor, Vector2 size, bool active = false)
+    {
+        var o = Image(scene, name, parent, pressable: true).Owner;
+        Anchor(o.Get<UiRect>()!, anchor, Vector2.Zero, size);
+        o.SetActive(active);
+        return o;
+    }
+
+    private static void Stretch(UiRect rect)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.Size = Vector2.Zero;
+    }
+
+    private static void Anchor(UiRect rect, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.AnchoredPosition = position;
+        rect.Size = size;
+    }
+
+    private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.Size = size;
+    }
+
     private static UIManager Ui(Scene scene)
     {
         var canvas = scene.Create("Canvas");
         canvas.Layer = Layers.Ui;
         canvas.Add<Canvas>();
-        canvas.Add<UiRect>();
+        Stretch(canvas.Add<UiRect>());
 
         var host = scene.Create("UI", canvas);
         var ui = host.Add<UIManager>();
         host.Add<SoundSource>().Clip = new SoundClip("applause", new float[16]);
 
         ui.GamePanel = Panel(scene, "GamePanel", canvas, active: true);
-        ui.currentLvlText = Text(scene, "LevelText", ui.GamePanel);
-        ui.nextLvlText = Text(scene, "NextLevelText", ui.GamePanel);
-        ui.paintInfo = Text(scene, "PaintInfo", ui.GamePanel);
-        ui.progress = Image(scene, "Progress", ui.GamePanel);
-        ui.coinPanel = Panel(scene, "Coins", ui.GamePanel, active: true);
+        ui.currentLvlText = Text(scene, "LevelText", ui.GamePanel!);
+        ui.nextLvlText = Text(scene, "NextLevelText", ui.GamePanel!);
+        ui.paintInfo = Text(scene, "PaintInfo", ui.GamePanel!);
+        ui.progress = Image(scene, "Progress", ui.GamePanel!);
+        ui.coinPanel = Panel(scene, "Coins", ui.GamePanel!, active: true);
         ui.coinText1 = Text(scene, "CoinText", ui.coinPanel);
 
-        ui.btSound = Panel(scene, "Sound", ui.GamePanel, active: true);
-        Panel(scene, "SoundOn", ui.btSound, active: true);
-        Panel(scene, "SoundOff", ui.btSound);
+        ui.btSound = Button(scene, "Sound", ui.GamePanel!, new Vector2(0.9f, 0.95f), new Vector2(120, 120), active: true);
+        Panel(scene, "SoundOn", ui.btSound!, active: true);
+        Panel(scene, "SoundOff", ui.btSound!);
 
         ui.levelSelectPanel = Panel(scene, "LevelSelect", canvas);
         var dropdown = Image(scene, "Dropdown", ui.levelSelectPanel).Owner;
         ui.lvlDropDrown = dropdown.Add<UiDropdown>();
-        ui.lvlDropDrown.Options.Add("Choose");
+        ui.lvlDropDrown!.Options.Add("Choose");
         Text(scene, "Caption", dropdown);
 
         ui.BasariliPanel = Panel(scene, "SuccessPanel", canvas);
-        ui.starAnim = Image(scene, "Stars", ui.BasariliPanel).Owner;
-        ui.starAnim.Add<Animator>();
-        for (int k = 1; k <= 3; k++) Panel(scene, "Star" + k, ui.starAnim).Get<UiImage>()!.FillAmount = 0f;
-        ui.nextBtn = Panel(scene, "NextButton", ui.BasariliPanel);
-        ui.nextBtn.Add<UiButton>().Bind(ui, "nextLevel", false);
+        ui.starAnim = Image(scene, "Stars", ui.BasariliPanel!).Owner;
+        ui.starAnim!.Add<Animator>();
+        for (int k = 1; k <= 3; k++) Panel(scene, "Star" + k, ui.starAnim!).Get<UiImage>()!.FillAmount = 0f;
+        ui.nextBtn = Button(scene, "NextButton", ui.BasariliPanel!, new Vector2(0.5f, 0.3f), new Vector2(400, 150));
+        ui.nextBtn!.Add<UiButton>().Bind(ui, "nextLevel", false);
 
         ui.GameOverPanel = Panel(scene, "GameOverPanel", canvas);
         ui.restartBtn = Panel(scene, "RestartButton", ui.GameOverPanel);
@@ -195,14 +229,27 @@ public static class FlowScenes
     // Palette strip: slider → viewport → content → row → slots, each slot a ring and a swatch with its number.
     private static void Palette(Scene scene, UIManager ui, int colours)
     {
+        var sliderRect = ui.colorSlider.Get<UiRect>()!;
+        sliderRect.AnchorMin = new Vector2(0, 0);
+        sliderRect.AnchorMax = new Vector2(1, 0);
+        sliderRect.Pivot = new Vector2(0.5f, 0);
+        sliderRect.Size = new Vector2(0, 240);
+
         var viewport = Image(scene, "Viewport", ui.colorSlider).Owner;
+        viewport.Add<UiScrollStrip>().Content = null;
         var content = Image(scene, "Content", viewport).Owner;
+        LeftMiddle(content.Get<UiRect>()!, Vector2.Zero, new Vector2(1020, 200));
+        viewport.Get<UiScrollStrip>()!.Content = content;
         var row = Image(scene, "Row", content).Owner;
-        for (int i = 0; i < Math.Max(colours, 5); i++)
+        int slots = Math.Max(colours, 5);
+        LeftMiddle(row.Get<UiRect>()!, Vector2.Zero, new Vector2(slots * 150, 150));
+        for (int i = 0; i < slots; i++)
         {
             var slot = Image(scene, "Slot" + i, row).Owner;
+            LeftMiddle(slot.Get<UiRect>()!, new Vector2(i * 150, 0), new Vector2(150, 150));
             Image(scene, "Ring", slot);
-            var swatch = Image(scene, "Swatch", slot).Owner;
+            var swatch = Image(scene, "Swatch", slot, pressable: true).Owner;
+            Anchor(swatch.Get<UiRect>()!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120));
             var pick = swatch.Add<ColorPickScript>();
             swatch.Add<UiButton>().Bind(pick, "PickColor");
             Text(scene, "Number", swatch);

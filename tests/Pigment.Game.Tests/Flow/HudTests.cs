@@ -15,8 +15,8 @@ public class HudTests
         return t;
     }
 
-    private static bool SoundOnShown(UIManager ui) => ui.btSound.GetChild(0).ActiveSelf && !ui.btSound.GetChild(1).ActiveSelf;
-    private static bool SoundOffShown(UIManager ui) => !ui.btSound.GetChild(0).ActiveSelf && ui.btSound.GetChild(1).ActiveSelf;
+    private static bool SoundOnShown(UIManager ui) => ui.btSound!.GetChild(0).ActiveSelf && !ui.btSound!.GetChild(1).ActiveSelf;
+    private static bool SoundOffShown(UIManager ui) => !ui.btSound!.GetChild(0).ActiveSelf && ui.btSound!.GetChild(1).ActiveSelf;
 
     [Fact]
     public void The_sound_toggle_mutes_and_restores_and_the_next_scene_keeps_the_choice()
@@ -103,7 +103,7 @@ public class HudTests
         var markers = new UiImage[5];
         for (int k = 0; k < 5; k++)
         {
-            var o = t.Scene.Create("Marker" + k, ui.GamePanel);
+            var o = t.Scene.Create("Marker" + k, ui.GamePanel!);
             markers[k] = o.Add<UiImage>();
             markers[k].Colour = Colour.White;
         }
@@ -182,7 +182,7 @@ public class HudTests
     public void Ranking_rows_and_info_texts_take_their_values()
     {
         using var t = Level(out var ui);
-        ui.rankingTransform = t.Scene.Create("Ranking", ui.GamePanel);
+        ui.rankingTransform = t.Scene.Create("Ranking", ui.GamePanel!);
         var row = t.Scene.Create("Row0", ui.rankingTransform);
         row.LocalPosition = new Vector3(5, 6, 7);
         ui.SetRankPos(0, 42f);
@@ -203,7 +203,7 @@ public class HudTests
         Assert.Empty(UIManager.GetEventSystemRaycastResults());
         Assert.False(UIManager.IsPointerOverUIElement());
         Assert.False(ui.IsPointerOverUIObject());
-        Assert.True(UIManager.IsPointerOverUIElement(new List<UiHit> { new(ui.GamePanel) }));
+        Assert.True(UIManager.IsPointerOverUIElement(new List<UiHit> { new(ui.GamePanel!) }));
         Assert.False(UIManager.IsPointerOverUIElement(new List<UiHit> { new(FlowPlay.Game.Owner) }));
     }
 }

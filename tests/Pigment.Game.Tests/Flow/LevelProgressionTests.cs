@@ -19,8 +19,8 @@ public class LevelProgressionTests
         using var t = Start(5);
         Assert.Contains("DD0", t.Log.Lines);
         Assert.Equal(1, t.Host.ActiveSceneIndex);
-        Assert.Equal("LEVEL 1", FlowPlay.Ui.currentLvlText.Text);
-        Assert.Equal("3", FlowPlay.Ui.nextLvlText.Text);
+        Assert.Equal("LEVEL 1", FlowPlay.Ui.currentLvlText!.Text);
+        Assert.Equal("3", FlowPlay.Ui.nextLvlText!.Text);
         Assert.Equal(1, FlowPlay.Ui._lvlp);
         var started = Assert.Single(PublisherAnalytics.Of(t.Host).Events);
         Assert.Equal(PublisherAnalytics.LevelStartedEvent, started.Event);
@@ -78,7 +78,7 @@ public class LevelProgressionTests
     public void The_level_drop_down_offers_every_scene_and_loads_option_minus_one(int option, int loaded)
     {
         using var t = Start(5, first: 2);
-        var dropdown = FlowPlay.Ui.lvlDropDrown;
+        var dropdown = FlowPlay.Ui.lvlDropDrown!;
         Assert.Equal(new[] { "Choose", "1. Level", "2. Level", "3. Level", "4. Level", "5. Level" }, dropdown.Options);
         Assert.Equal("LEVELS", dropdown.Owner.GetChild(0).Get<UiText>()!.Text);
 
@@ -127,7 +127,7 @@ public class LevelProgressionTests
         using var t = new GameTestHost(FlowScenes.List(5, 2, 1), 2, onDisk: true);
         t.Settle();
         t.PaintAll();
-        Assert.True(t.RunUntil(() => FlowPlay.Ui.BasariliPanel.ActiveSelf, 200));
+        Assert.True(t.RunUntil(() => FlowPlay.Ui.BasariliPanel!.ActiveSelf, 200));
 
         string saved = File.ReadAllText(Path.Combine(t.DataDirectory!, "prefs.json"));
         Assert.Contains("\"currLvl\"", saved);
@@ -146,7 +146,7 @@ public class LevelProgressionTests
         {
             if (wrap > 0) t.Open(9);
             int last = 9 + 8 * wrap;
-            Assert.Equal("LEVEL " + last, FlowPlay.Ui.currentLvlText.Text);
+            Assert.Equal("LEVEL " + last, FlowPlay.Ui.currentLvlText!.Text);
 
             t.PaintAll();
             t.RunFor(2.1f);
@@ -157,7 +157,7 @@ public class LevelProgressionTests
 
             FlowPlay.Ui.nextLevel(false);
             t.RunUntilScene(2);
-            Assert.Equal("LEVEL " + (last + 1), FlowPlay.Ui.currentLvlText.Text);
+            Assert.Equal("LEVEL " + (last + 1), FlowPlay.Ui.currentLvlText!.Text);
         }
     }
 

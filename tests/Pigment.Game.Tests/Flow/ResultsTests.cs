@@ -26,19 +26,19 @@ public class ResultsTests
         double won = t.Clock.Now;
 
         Assert.Contains("* >< 3 3", t.Log.Lines);
-        Assert.Equal("star3", Assert.Single(ui.starAnim.Get<Animator>()!.FiredTriggers));
-        for (int k = 0; k < 3; k++) Assert.Equal(1f, ui.starAnim.GetChild(k).Get<UiImage>()!.FillAmount);
+        Assert.Equal("star3", Assert.Single(ui.starAnim!.Get<Animator>()!.FiredTriggers));
+        for (int k = 0; k < 3; k++) Assert.Equal(1f, ui.starAnim!.GetChild(k).Get<UiImage>()!.FillAmount);
         Assert.False(ui.colorSlider.ActiveSelf);
-        Assert.False(ui.BasariliPanel.ActiveSelf);
+        Assert.False(ui.BasariliPanel!.ActiveSelf);
 
-        Assert.True(t.RunUntil(() => ui.BasariliPanel.ActiveSelf, 300));
+        Assert.True(t.RunUntil(() => ui.BasariliPanel!.ActiveSelf, 300));
         Assert.Equal(2.0, t.Clock.Now - won, 1);
-        Assert.False(ui.GamePanel.ActiveSelf);
+        Assert.False(ui.GamePanel!.ActiveSelf);
         Assert.True(Confetti(t).ActiveSelf);
-        Assert.False(ui.nextBtn.ActiveSelf);
+        Assert.False(ui.nextBtn!.ActiveSelf);
         Assert.Equal(1, Completed(t));
 
-        Assert.True(t.RunUntil(() => ui.nextBtn.ActiveSelf, 300));
+        Assert.True(t.RunUntil(() => ui.nextBtn!.ActiveSelf, 300));
         Assert.Equal(4.0, t.Clock.Now - won, 1);
     }
 
@@ -53,7 +53,7 @@ public class ResultsTests
         ui.NextLevelButton();
         t.RunFor(4f);
 
-        Assert.Equal(new[] { "star3", "star3" }, ui.starAnim.Get<Animator>()!.FiredTriggers);
+        Assert.Equal(new[] { "star3", "star3" }, ui.starAnim!.Get<Animator>()!.FiredTriggers);
         Assert.Equal(1, Completed(t));
         Assert.Single(recorder.Played);
         Assert.Equal(2, t.Log.Lines.Count(l => l == "* >< 3 3"));
@@ -70,10 +70,10 @@ public class ResultsTests
 
         t.Step();
         Assert.True(ui.GameOverPanel.ActiveSelf);
-        Assert.False(ui.GamePanel.ActiveSelf);
+        Assert.False(ui.GamePanel!.ActiveSelf);
         Assert.False(ui.warning.ActiveSelf);
         Assert.Contains("GA EVENT Faillvl2", t.Log.Lines);
-        Assert.Empty(ui.starAnim.Get<Animator>()!.FiredTriggers);
+        Assert.Empty(ui.starAnim!.Get<Animator>()!.FiredTriggers);
         Assert.False(ui.RestartAdsBt.Owner.ActiveSelf);
 
         t.RunFor(0.45f);
@@ -95,7 +95,7 @@ public class ResultsTests
 
         Assert.False(ui.warning.ActiveSelf);
         Assert.False(ui.GameOverPanel.ActiveSelf);
-        Assert.True(ui.BasariliPanel.ActiveSelf);
+        Assert.True(ui.BasariliPanel!.ActiveSelf);
         Assert.DoesNotContain(t.Log.Lines, l => l.StartsWith("GA EVENT Fail", StringComparison.Ordinal));
     }
 
@@ -105,7 +105,7 @@ public class ResultsTests
         using var t = Level(out var ui);
         ui.showBonusDone();
         Assert.True(ui.bonusDonePanel.ActiveSelf);
-        Assert.False(ui.GamePanel.ActiveSelf);
+        Assert.False(ui.GamePanel!.ActiveSelf);
         Assert.True(Confetti(t).ActiveSelf);
         Assert.Contains("GA EVENT Completelvl1", t.Log.Lines);
         Assert.Equal(1, Completed(t));
