@@ -183,7 +183,8 @@ public sealed class PaintLevel : IDisposable
         canvasObj.Add<Canvas>();
         Stretch(canvasObj.Add<UiRect>());
         Ui = canvasObj.Add<UIManager>();
-        Ui._lvlp = Level;
+        // The screen controller numbers the level at start-up from the stored offset; seed it to show Level.
+        scene.Host.Prefs.SetInt("lvln", Level - (scene.BuildIndex - GameManager.firstLevelIndex + 1));
 
         var info = scene.Create("PaintInfo", canvasObj);
         Anchor(info.Add<UiRect>(), new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(300, 80));

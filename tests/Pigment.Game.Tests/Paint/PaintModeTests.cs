@@ -65,6 +65,8 @@ public sealed class PaintModeTests
     {
         using var level = new PaintLevel(new[] { 1, 0, 0 });
         level.Start();
+        // The drags below would turn the model away from the pointer; this test is about the painting alone.
+        level.Turn.Enabled = false;
         var game = level.Game;
         var start = game.ScreenPointOf(level.Parts[0].Owner);
 

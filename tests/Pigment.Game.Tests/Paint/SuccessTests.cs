@@ -84,7 +84,8 @@ public sealed class SuccessTests
 
         Assert.False(level.Parts[0].isTrue);
         Assert.False(level.Controller.paintMode);
-        Assert.Equal(22, game.Log.Count("Clicked on the UI"));
+        // One line per frame from the controller, and one from the orbit control when the press begins.
+        Assert.Equal(23, game.Log.Count("Clicked on the UI"));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("ray hit ", StringComparison.Ordinal));
     }
 }
