@@ -25,6 +25,8 @@ public class AnimatorTests
             AnimTrack.Scale("", 1f, 1.2f, 0f, 0.2f, Easing.Linear),
             AnimTrack.Scale("", 1.2f, 1f, 0.2f, 0.1f, Easing.Linear),
         });
+        // Scene data may also name the objects themselves.
+        animator.Clips["grow"] = new AnimClip("Grow", new[] { new AnimTrack(stars.GetChild(1), AnimProperty.LocalScale, Vector4.One, new Vector4(2, 2, 2, 0), 0f, 0.2f, Easing.Linear) });
         animator.Clips["spin"] = new AnimClip("Spin", new[] { AnimTrack.Turn("Star1", Vector3.Zero, new Vector3(0, 0, 90), 0f, 0.5f, Easing.Linear) }, Loop: true);
     });
 
@@ -112,6 +114,13 @@ public class AnimatorTests
         ui.Step(9);
         Assert.Equal(0.5f, copy.Find("Star1")!.LocalScale.X, 3);
         Assert.Equal(1f, ScaleOf(ui, "Star1"));
+        copy.Require<Animator>().SetTrigger("grow");
+        ui.Step(6);
+        Assert.Equal(1.5f, copy.Find("Star2")!.LocalScale.X, 3);
+        Assert.Equal(1f, template.Find("Star2")!.LocalScale.X);
+        template.Require<Animator>().SetTrigger("grow");
+        ui.Step(12);
+        Assert.Equal(2f, template.Find("Star2")!.LocalScale.X);
         Assert.DoesNotContain("star3", template.Require<Animator>().FiredTriggers);
     }
 

@@ -7,13 +7,19 @@ public enum AnimProperty { LocalPosition, LocalRotation, LocalScale, Colour, Alp
 public enum Easing { Linear, EaseIn, EaseOut, EaseInOut, OutBack, OutBounce, OutElastic }
 
 /// <summary>
-/// One property of one object tweened from a value to another over a span of the clip. Path names the object from
-/// the animator's own ("" for itself, "Stars/Star1" below it), so copies of a template animate their own objects.
-/// Rotation is Euler degrees; Colour is RGBA; Alpha uses X. Before its span a track holds From (when it is the first
-/// track of its object and property), after it To.
+/// One property of one object tweened from a value to another over a span of the clip. The object is Target, or when
+/// that is null the one that Path names from the animator's own object ("" for itself, "Stars/Star1" below it); copies
+/// of a template animate their own objects either way. Rotation is Euler degrees; Colour is RGBA; Alpha uses X. Before
+/// its span a track holds From (when it is the first track of its object and property), after it To.
 /// </summary>
-public sealed record AnimTrack(string Path, AnimProperty Property, Vector4 From, Vector4 To, float Start, float Duration, Easing Easing = Easing.EaseOut)
+public sealed record AnimTrack(SceneObject? Target, AnimProperty Property, Vector4 From, Vector4 To, float Start, float Duration, Easing Easing = Easing.EaseOut)
 {
+    public AnimTrack(string path, AnimProperty property, Vector4 from, Vector4 to, float start, float duration, Easing easing = Easing.EaseOut)
+        : this((SceneObject?)null, property, from, to, start, duration, easing) => Path = path;
+
+    /// <summary>The object's path from the animator's object, used when Target is null.</summary>
+    public string Path { get; init; } = "";
+
     public float End => Start + Math.Max(0f, Duration);
 
     public static AnimTrack Move(string path, Vector3 from, Vector3 to, float start, float duration, Easing easing = Easing.EaseOut) =>

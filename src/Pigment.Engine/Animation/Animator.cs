@@ -17,6 +17,7 @@ public sealed class Animator : Component
     private SceneObject?[] _targets = Array.Empty<SceneObject?>();
     private bool[] _firstOfProperty = Array.Empty<bool>();
     private float _time;
+    private SceneObject? _cloneSource;
 
     /// <summary>The clip playing now, if any.</summary>
     public AnimClip? CurrentClip => _clip;
@@ -43,16 +44,49 @@ public sealed class Animator : Component
         _firstOfProperty = new bool[tracks.Count];
         for (int i = 0; i < tracks.Count; i++)
         {
-            _targets[i] = string.IsNullOrEmpty(tracks[i].Path) ? Owner : Owner.Find(tracks[i].Path);
+            _targets[i] = Resolve(tracks[i]);
             if (_targets[i] == null) Log.Error($"animator on {Owner.Name}: clip \"{clip.Name}\" has no object \"{tracks[i].Path}\"");
             _firstOfProperty[i] = true;
             for (int j = 0; j < i; j++)
-                if (tracks[j].Path == tracks[i].Path && tracks[j].Property == tracks[i].Property) { _firstOfProperty[i] = false; break; }
+                if (_targets[j] == _targets[i] && tracks[j].Property == tracks[i].Property) { _firstOfProperty[i] = false; break; }
         }
         Apply(0f);
     }
 
     public void Stop() => _clip = null;
+
+    private SceneObject? Resolve(AnimTrack track)
+    {
+        if (track.Target == null) return string.IsNullOrEmpty(track.Path) ? Owner : Owner.Find(track.Path);
+        if (_cloneSource == null) return track.Target;
+        // A copy shares its template's clips: a target inside the template maps to the same place in the copy.
+        var indices = new List<int>();
+        for (var o = track.Target; o != null; o = o.Parent)
+        {
+            if (o == _cloneSource)
+            {
+                var mapped = Owner;
+                for (int k = indices.Count - 1; k >= 0 && mapped != null; k--)
+                    mapped = indices[k] < mapped.ChildCount ? mapped.GetChild(indices[k]) : null;
+                return mapped;
+            }
+            indices.Add(o.SiblingIndex);
+        }
+        return track.Target;
+    }
+
+    // The template's animator is the one whose clip table this copy shares.
+    private SceneObject? FindCloneSource()
+    {
+        foreach (var clip in Clips.Values)
+            foreach (var track in clip.Tracks)
+                for (var o = track.Target; o != null; o = o.Parent)
+                {
+                    var other = o.Get<Animator>();
+                    if (other != null && other != this && ReferenceEquals(other.Clips, Clips)) return o;
+                }
+        return null;
+    }
 
     protected internal override void OnAdvance(float deltaTime)
     {
@@ -119,5 +153,6 @@ public sealed class Animator : Component
         _clip = null;
         _targets = Array.Empty<SceneObject?>();
         _firstOfProperty = Array.Empty<bool>();
+        _cloneSource = FindCloneSource();
     }
 }
