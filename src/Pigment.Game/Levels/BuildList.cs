@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Pigment.Game.Levels;
+
+/// <summary>One scene of the build list: the home screen or a level file.</summary>
+public sealed record BuildEntry(string Name, bool HomeScreen, string? LevelPath);
+
+/// <summary>levels/levels.json: the scenes in build-index order.</summary>
+public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries, IReadOnlyList<string> Problems)
+{
+    public const string FileName = "levels.json";
+
+    public static BuildList Load(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        var problems = new LevelProblems(FileName);
+        var entries = new List<BuildEntry>();
+        var bytes = LevelPaths.ReadLimited(path, LevelPaths.MaxJsonBytes, out var reason);
+        if (bytes == null)
+        {
+            problems.Add("", reason);
+            return new BuildList(folder, entries, problems.Lines);
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, LevelLoader.JsonOptions);
+            Read(doc.RootElement, folder, entries, problems);
+        }
+        catch (JsonException e)
+        {
+            problems.Add("", $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}");
+        }
+        return new BuildList(folder, entries, problems.Lines);
+    }
+
+    private static void Read(JsonElement root, string folder, List<BuildEntry> entries, LevelProblems problems)
+    {
+        var f = new JsonFields(problems);
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("scenes", out var scenes) || scenes.ValueKind != JsonValueKind.Array)
+        {
+            problems.Add("scenes", "must be an array of scenes");
+            return;
+        }
+        int i = 0;
+        foreach (var e in scenes.EnumerateArray())
+        {
+            string p = $"scenes[{i}]";
+            if (e.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add(p, "must be an object");
+                i++;
+                continue;
+            }
+            bool home = f.Bool(e, p, "homeScreen") ?? false;
+            var file = f.String(e, p, "file", required: !home);
+            var name = f.String(e, p, "name", required: false) ?? (home ? "Home" : Path.GetFileNameWithoutExtension(file ?? $"scene{i}"));
+            string? full = null;
+            if (!home && file != null)
+            {
+                full = LevelPaths.ResolveInside(folder, file, out var why);
+                if (full == null) problems.Add(p + ".file", why);
+            }
+            if (home && i != 0) problems.Add(p + ".homeScreen", "the home screen must be the first scene");
+            if (!home && i == 0) problems.Add(p, "the first scene must be the home screen");
+            entries.Add(new BuildEntry(name, home, full));
+            i++;
+        }
+        if (entries.Count < 2) problems.Add("scenes", "needs the home screen and at least one level");
+    }
+}

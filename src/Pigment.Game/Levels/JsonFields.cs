@@ -1,0 +1,125 @@
+using System.Numerics;
+using System.Text.Json;
+using Pigment.Engine;
+
+namespace Pigment.Game.Levels;
+
+/// <summary>Reads typed fields out of a JSON object, reporting each bad or missing one by its path.</summary>
+internal sealed class JsonFields
+{
+    private readonly LevelProblems _problems;
+
+    public JsonFields(LevelProblems problems) => _problems = problems;
+
+    public static string Join(string path, string field) => path.Length == 0 ? field : path + "." + field;
+
+    public bool Has(JsonElement obj, string field) => obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(field, out _);
+
+    public string? String(JsonElement obj, string path, string field, bool required)
+    {
+        if (!obj.TryGetProperty(field, out var v))
+        {
+            if (required) _problems.Add(Join(path, field), "is missing");
+            return null;
+        }
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            _problems.Add(Join(path, field), $"must be a string, not {Kind(v)}");
+            return null;
+        }
+        return v.GetString();
+    }
+
+    public float? Float(JsonElement obj, string path, string field, float min, float max)
+    {
+        if (!obj.TryGetProperty(field, out var v)) return null;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
+        {
+            _problems.Add(Join(path, field), $"must be a number, not {Kind(v)}");
+            return null;
+        }
+        if (f < min || f > max)
+        {
+            _problems.Add(Join(path, field), FormattableString.Invariant($"{f} is outside {min}..{max}"));
+            return null;
+        }
+        return f;
+    }
+
+    public int? Int(JsonElement obj, string path, string field, bool required)
+    {
+        if (!obj.TryGetProperty(field, out var v))
+        {
+            if (required) _problems.Add(Join(path, field), "is missing");
+            return null;
+        }
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var i))
+        {
+            _problems.Add(Join(path, field), $"must be a whole number, not {Describe(v)}");
+            return null;
+        }
+        return i;
+    }
+
+    public bool? Bool(JsonElement obj, string path, string field)
+    {
+        if (!obj.TryGetProperty(field, out var v)) return null;
+        if (v.ValueKind is JsonValueKind.True or JsonValueKind.False) return v.GetBoolean();
+        _problems.Add(Join(path, field), $"must be true or false, not {Kind(v)}");
+        return null;
+    }
+
+    /// <summary>Three numbers; a single number means the same value on every axis when <paramref name="allowUniform"/>.</summary>
+    public Vector3? Vector(JsonElement obj, string path, string field, bool allowUniform, float limit)
+    {
+        if (!obj.TryGetProperty(field, out var v)) return null;
+        if (allowUniform && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var u) && float.IsFinite(u))
+            return Check(new Vector3(u), Join(path, field), limit);
+        if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 3)
+        {
+            var c = new float[3];
+            int i = 0;
+            foreach (var e in v.EnumerateArray())
+            {
+                if (e.ValueKind != JsonValueKind.Number || !e.TryGetSingle(out c[i]) || !float.IsFinite(c[i]))
+                {
+                    _problems.Add(Join(path, field), "must hold three numbers");
+                    return null;
+                }
+                i++;
+            }
+            return Check(new Vector3(c[0], c[1], c[2]), Join(path, field), limit);
+        }
+        _problems.Add(Join(path, field), allowUniform ? "must be a number or an array of three numbers" : "must be an array of three numbers");
+        return null;
+    }
+
+    public Colour? Hex(JsonElement obj, string path, string field, bool required)
+    {
+        var text = String(obj, path, field, required);
+        if (text == null) return null;
+        if (Colour.TryParseHex(text, out var c)) return c;
+        _problems.Add(Join(path, field), $"'{text}' is not a colour of the form #RRGGBB");
+        return null;
+    }
+
+    private Vector3? Check(Vector3 v, string path, float limit)
+    {
+        if (MathF.Abs(v.X) <= limit && MathF.Abs(v.Y) <= limit && MathF.Abs(v.Z) <= limit) return v;
+        _problems.Add(path, FormattableString.Invariant($"({v.X}, {v.Y}, {v.Z}) is outside ±{limit}"));
+        return null;
+    }
+
+    public static string Kind(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    private static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number ? v.GetRawText() : Kind(v);
+}

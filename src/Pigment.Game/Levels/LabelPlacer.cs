@@ -1,0 +1,117 @@
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game.Levels;
+
+/// <summary>Where one number label sits in its part's space, which way it faces, and how tall its text is.</summary>
+public readonly record struct LabelPose(Vector3 Position, Vector3 Normal, Quaternion Rotation, float TextHeight);
+
+/// <summary>
+/// Puts six labels on a part's surface, one per axis direction: a ray from outside along each axis toward
+/// the centre finds the surface, and the label lies there facing out, so that from whichever side the model
+/// is turned, one number faces the player.
+/// </summary>
+public static class LabelPlacer
+{
+    public const float MinTextHeight = 0.07f;
+    public const float MaxTextHeight = 0.42f;
+
+    /// <summary>How far a label floats above the surface, so that it never sinks into the faces.</summary>
+    public const float SurfaceOffset = 0.006f;
+
+    private static readonly Vector3[] Axes = [-Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
+
+    public static LabelPose[] Place(Mesh mesh)
+    {
+        var bounds = mesh.Bounds;
+        var centre = bounds.Center;
+        var ext = Vector3.Max(bounds.Extents, new Vector3(1e-3f));
+        var poses = new LabelPose[Axes.Length];
+        for (int i = 0; i < Axes.Length; i++)
+        {
+            var outward = Axes[i];
+            var (u, v) = Perpendicular(outward);
+            float eu = MathF.Abs(Vector3.Dot(ext, u)), ev = MathF.Abs(Vector3.Dot(ext, v));
+            float reach = MathF.Abs(Vector3.Dot(ext, outward)) + 1f;
+            // The centre line first; parts with a hole there (a ring) are tried off-centre.
+            Vector3 point = centre + outward * MathF.Abs(Vector3.Dot(ext, outward)), normal = outward;
+            bool found = false;
+            foreach (var (fu, fv) in Offsets)
+            {
+                var origin = centre + outward * reach + u * (fu * eu) + v * (fv * ev);
+                if (Raycast(mesh, new Ray(origin, -outward), out var hit, out var n))
+                {
+                    point = hit;
+                    normal = n;
+                    found = true;
+                    break;
+                }
+            }
+            if (!found) normal = outward;
+            float height = Math.Clamp(MathF.Min(eu, ev) * 0.8f, MinTextHeight, MaxTextHeight);
+            poses[i] = new LabelPose(point + normal * SurfaceOffset, normal, Facing(normal), height);
+        }
+        return poses;
+    }
+
+    /// <summary>Text lies in its xy plane and is read from -z, so the label's +z points into the part.</summary>
+    public static Quaternion Facing(Vector3 normal)
+    {
+        var up = MathF.Abs(normal.Y) > 0.9f ? new Vector3(0, 0, normal.Y > 0 ? 1 : -1) : Vector3.UnitY;
+        return Rotations.LookRotation(-normal, up);
+    }
+
+    private static readonly (float, float)[] Offsets =
+    [
+        (0f, 0f), (0.5f, 0f), (-0.5f, 0f), (0f, 0.5f), (0f, -0.5f),
+        (0.75f, 0f), (-0.75f, 0f), (0f, 0.75f), (0f, -0.75f), (0.5f, 0.5f), (-0.5f, -0.5f),
+    ];
+
+    private static (Vector3, Vector3) Perpendicular(Vector3 axis) =>
+        MathF.Abs(axis.Y) > 0.5f ? (Vector3.UnitX, Vector3.UnitZ) : MathF.Abs(axis.X) > 0.5f ? (Vector3.UnitZ, Vector3.UnitY) : (Vector3.UnitX, Vector3.UnitY);
+
+    /// <summary>The nearest front face the ray meets, with that face's outward normal.</summary>
+    public static bool Raycast(Mesh mesh, Ray ray, out Vector3 point, out Vector3 normal)
+    {
+        float best = float.MaxValue;
+        point = default;
+        normal = default;
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            var a = p[idx[t]];
+            var b = p[idx[t + 1]];
+            var c = p[idx[t + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            if (Vector3.Dot(n, ray.Direction) >= 0f) continue;
+            if (IntersectTriangle(ray, a, b, c, out float d) && d < best)
+            {
+                best = d;
+                normal = Vector3.Normalize(n);
+            }
+        }
+        if (best == float.MaxValue) return false;
+        point = ray.At(best);
+        return true;
+    }
+
+    private static bool IntersectTriangle(in Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance)
+    {
+        distance = 0f;
+        var e1 = b - a;
+        var e2 = c - a;
+        var pv = Vector3.Cross(ray.Direction, e2);
+        float det = Vector3.Dot(e1, pv);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        float inv = 1f / det;
+        var tv = ray.Origin - a;
+        float u = Vector3.Dot(tv, pv) * inv;
+        if (u < 0f || u > 1f) return false;
+        var qv = Vector3.Cross(tv, e1);
+        float v = Vector3.Dot(ray.Direction, qv) * inv;
+        if (v < 0f || u + v > 1f) return false;
+        distance = Vector3.Dot(e2, qv) * inv;
+        return distance > 0f;
+    }
+}
