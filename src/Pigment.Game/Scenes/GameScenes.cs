@@ -1,0 +1,69 @@
+using Pigment.Engine;
+using Pigment.Game.Levels;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>The game's scenes as read from the levels folder, with whatever was wrong in it.</summary>
+public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems);
+
+/// <summary>
+/// Reads levels/levels.json and every level it names, and returns the scene list: the home screen at
+/// build index 0, the first level at 1, the rest in order. A level that fails to load keeps its place
+/// in the list as a short error panel that moves on to the next scene.
+/// </summary>
+public static class GameScenes
+{
+    public const string FolderName = "levels";
+
+    public static GameContent Load(string levelsFolder)
+    {
+        var list = BuildList.Load(levelsFolder);
+        var problems = new List<string>(list.Problems);
+        var levels = new List<LevelLoadResult?>();
+        foreach (var entry in list.Entries)
+        {
+            if (entry.HomeScreen || entry.LevelPath == null)
+            {
+                levels.Add(null);
+                continue;
+            }
+            var result = LevelLoader.Load(entry.LevelPath, Path.GetRelativePath(levelsFolder, entry.LevelPath));
+            problems.AddRange(result.Problems);
+            levels.Add(result);
+        }
+
+        var scenes = new SceneList();
+        var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 20)?.Level
+            ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
+        for (int i = 0; i < list.Entries.Count; i++)
+        {
+            var entry = list.Entries[i];
+            var result = levels[i];
+            int next = i + 1 < list.Entries.Count ? i + 1 : 0;
+            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase));
+            else if (result?.Ok == true) scenes.Add(entry.Name, scene => LevelSceneBuilder.Build(scene, result.Level!));
+            else
+            {
+                var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
+                scenes.Add(entry.Name, scene => ErrorSceneBuilder.Build(scene, entry.Name, lines, next));
+            }
+        }
+        // Without a readable build list there is still a home screen to open.
+        if (scenes.Count == 0) scenes.Add("Home", scene => HomeSceneBuilder.Build(scene, null));
+        return new GameContent(scenes, list, levels, problems);
+    }
+
+    /// <summary>
+    /// The levels folder beside the program, or the nearest one above it (when running from a build folder
+    /// inside the repository); null when there is none.
+    /// </summary>
+    public static string? FindLevelsFolder(string? start = null)
+    {
+        for (var dir = new DirectoryInfo(start ?? AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, FolderName);
+            if (File.Exists(Path.Combine(candidate, BuildList.FileName))) return candidate;
+        }
+        return null;
+    }
+}

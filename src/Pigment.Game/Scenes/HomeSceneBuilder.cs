@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+using static Pigment.Game.Scenes.UiKit;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>
+/// The home screen: the title (five taps open the level list), the Play button, a painted model turning
+/// in the middle, and places kept for the daily reward and the upgrades.
+/// </summary>
+public static class HomeSceneBuilder
+{
+    public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase)
+    {
+        var cameraObj = scene.Create("Main Camera");
+        cameraObj.Position = new Vector3(0, 0, -(showcase?.Camera.Distance ?? 8f) * 1.15f);
+        var camera = cameraObj.Add<Camera>();
+        camera.FieldOfView = showcase?.Camera.FieldOfView ?? 45f;
+        camera.Background = showcase?.BackgroundBottom ?? new Colour(0.86f, 0.90f, 0.96f);
+        if (showcase != null) BuildShowcase(scene, showcase);
+
+        var kit = new UiKit(scene);
+        var w = new ScreenWidgets();
+        w.Canvas = kit.Canvas("Canvas");
+        w.Ui = w.Canvas.Add<UIManager>();
+        w.Applause = w.Canvas.Add<SoundSource>();
+        w.Applause.Clip = Jingles.Applause;
+        var ui = w.Ui;
+
+        var title = kit.TextBox("Title", w.Canvas, Top, new Vector2(0, -300), new Vector2(900, 220), "Pigment", 160, Ink, bold: true);
+        title.RaycastTarget = true;
+        title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
+        title.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
+        w.Title = title.Owner;
+        kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
+
+        w.PlayButton = kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
+
+        w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
+        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-170, -ScreenBuilder.HudTop), out w.CoinText);
+
+        // The level texts exist for the screen controller's start-up, but a level number means nothing here.
+        var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
+        w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
+        w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
+
+        // Kept free for the rewards and upgrades: a row above the Play button.
+        w.DailyRewardPanel = kit.ImageBox("DailyRewardPanel", w.Canvas, Middle, new Vector2(0, 100), new Vector2(820, 760), Round, Paper);
+        kit.TextBox("Title", w.DailyRewardPanel, Top, new Vector2(0, -100), new Vector2(760, 110), "Daily reward", 68, Ink, bold: true);
+        w.DailyRewardPanel.SetActive(false);
+        w.UpgradePanel = kit.Box("UpgradePanel", w.Canvas, Bottom, new Vector2(0, 600), new Vector2(900, 180));
+        w.UpgradePanel.SetActive(false);
+
+        ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas);
+        ScreenBinding.Bind(w, homeScreen: true);
+        return w;
+    }
+
+    private static void BuildShowcase(Scene scene, LevelDefinition level)
+    {
+        var pivot = scene.Create("Showcase");
+        pivot.Position = new Vector3(0, 0.3f, 0);
+        pivot.Add<Turntable>();
+        var model = scene.Create("Model", pivot);
+        model.LocalRotation = Rotations.FromEuler(level.ModelRotation.X, 0, level.ModelRotation.Z);
+        model.LocalScale = new Vector3(0.8f);
+        var paints = LevelMaterials.Paints(level.Palette);
+        foreach (var part in level.Parts)
+        {
+            var obj = scene.Create(part.Name, model);
+            obj.LocalPosition = part.Position;
+            obj.LocalRotation = part.Rotation;
+            var renderer = obj.Add<MeshRenderer>();
+            renderer.Mesh = part.Mesh;
+            renderer.SharedMaterial = paints[part.ColourId];
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>The objects of a built level scene that the game's components and the tests reach.</summary>
+public sealed class LevelScene
+{
+    public Camera Camera = null!;
+    public SceneObject Controller = null!;
+    public GameScript Game = null!;
+    public ObjectTurnScript Turn = null!;
+    public SceneObject Model = null!;
+    public SceneObject Celebration = null!;
+    public SceneObject Brush = null!;
+    public SceneObject Confetti = null!;
+    public List<SceneObject> Parts = new();
+    public ScreenWidgets Widgets = null!;
+}
+
+/// <summary>
+/// Builds a level scene from a level definition: camera, controller with its bursts, the model with its
+/// labelled parts on the paintable layer, the brush, and the screen with the HUD, palette strip and panels.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    /// <summary>The strip has a slot for the largest palette any level may have, so every level fits.</summary>
+    public const int StripSlots = LevelLoader.MaxPaletteColours;
+
+    /// <summary>How far behind the camera the controller stands: its distance to the model bounds the tap ray.</summary>
+    public const float ControllerReachFactor = 1.8f;
+
+    public static LevelScene Build(Scene scene, LevelDefinition level)
+    {
+        var built = new LevelScene();
+        var paints = LevelMaterials.Paints(level.Palette);
+        var greys = LevelMaterials.Greys(level.Palette);
+        var festive = paints.Select(m => m.Colour).Append(UiKit.Gold).ToList();
+
+        BuildCamera(scene, level, festive, built);
+
+        built.Controller = scene.Create("Game");
+        built.Controller.Position = new Vector3(0, 0, -level.Camera.Distance * ControllerReachFactor);
+        var leftBurst = scene.Create("SuccessBurstLeft", built.Controller);
+        leftBurst.Position = new Vector3(-1.6f, -1.8f, -1.2f);
+        leftBurst.LocalRotation = Rotations.FromEuler(0, 0, 25);
+        ModelEffects.Burst(leftBurst, festive, 60, 7f, 0.09f);
+        var rightBurst = scene.Create("SuccessBurstRight", built.Controller);
+        rightBurst.Position = new Vector3(1.6f, -1.8f, -1.2f);
+        rightBurst.LocalRotation = Rotations.FromEuler(0, 0, -25);
+        ModelEffects.Burst(rightBurst, festive, 60, 7f, 0.09f);
+
+        BuildModel(scene, level, paints, built);
+        BuildBrush(scene, built);
+
+        var game = built.Controller.Add<GameScript>();
+        game.colorList = paints;
+        game.greyMatList = greys;
+        game.pr = built.Brush;
+        game.defaultTextColor = LevelMaterials.LabelText;
+        game.defaultTextColor1 = LevelMaterials.LabelTextHighlighted;
+        built.Game = game;
+
+        var turn = built.Controller.Add<ObjectTurnScript>();
+        turn.cam = built.Camera;
+        turn.target = built.Model;
+        turn.targetRot = built.Model.Rotation;
+        built.Turn = turn;
+
+        built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
+        return built;
+    }
+
+    private static void BuildCamera(Scene scene, LevelDefinition level, List<Colour> festive, LevelScene built)
+    {
+        var cameraObj = scene.Create("Main Camera");
+        cameraObj.Position = new Vector3(0, 0, -level.Camera.Distance);
+        var camera = cameraObj.Add<Camera>();
+        camera.FieldOfView = level.Camera.FieldOfView;
+        camera.Background = level.BackgroundBottom;
+        camera.Near = 0.1f;
+        camera.Far = 100f;
+        built.Camera = camera;
+        // The orbit control takes the camera's first child away at start-up, so the confetti comes second
+        // and is the camera's first child from then on, where the results screens look for it.
+        scene.Create("ZoomPlane", cameraObj);
+        var confetti = scene.Create("Confetti", cameraObj);
+        confetti.LocalPosition = new Vector3(0, 2.5f, 3f);
+        confetti.LocalRotation = Rotations.FromEuler(180, 0, 0);
+        ModelEffects.Confetti(confetti, festive);
+        confetti.SetActive(false);
+        built.Confetti = confetti;
+    }
+
+    private static void BuildModel(Scene scene, LevelDefinition level, List<Material> paints, LevelScene built)
+    {
+        var model = scene.Create("Model");
+        model.LocalRotation = Rotations.FromEuler(level.ModelRotation);
+        var animator = model.Add<Animator>();
+        animator.Clips["finish"] = ModelEffects.FinishClip(model);
+        built.Model = model;
+
+        var celebration = scene.Create("Celebration", model);
+        ModelEffects.Sparkle(scene.Create("Sparkles", celebration), UiKit.Gold, 24, 2.2f, 0.06f, 0.7f);
+        ModelEffects.Sparkle(scene.Create("Stars", celebration), Colour.White, 12, 1.4f, 0.09f, 0.9f);
+        built.Celebration = celebration;
+
+        foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints));
+    }
+
+    public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints)
+    {
+        var obj = scene.Create(part.Name, model);
+        obj.Layer = Layers.Paintable;
+        obj.LocalPosition = part.Position;
+        obj.LocalRotation = part.Rotation;
+        var renderer = obj.Add<MeshRenderer>();
+        renderer.Mesh = part.Mesh;
+        // Its own paint first, so that numbering by material name agrees with the level file.
+        renderer.SharedMaterial = paints[part.ColourId];
+        obj.Add<MeshCollider>().Mesh = part.Mesh;
+        obj.Add<ItemScript>().colorID = part.ColourId;
+
+        var holder = scene.Create("Labels", obj);
+        var setter = holder.Add<CanvasPosSetter>();
+        setter.matList = paints;
+        setter.set = true;
+        // Placed now rather than on the first frame, so the labels below can be laid out around the holder's pose.
+        setter.ApplySwitches();
+        AddLabels(scene, obj, holder, part.Mesh, part.ColourId);
+        return obj;
+    }
+
+    private static void AddLabels(Scene scene, SceneObject part, SceneObject holder, Mesh mesh, int colourId)
+    {
+        var poses = LabelPlacer.Place(mesh);
+        for (int i = 0; i < poses.Length; i++)
+        {
+            var label = scene.Create("Label" + i, holder);
+            label.Position = part.LocalToWorldPoint(poses[i].Position);
+            label.Rotation = part.Rotation * poses[i].Rotation;
+            var text = scene.Create("Text", label).Add<WorldText>();
+            text.Text = colourId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            text.Height = poses[i].TextHeight;
+            text.Colour = LevelMaterials.LabelText;
+        }
+    }
+
+    private static void BuildBrush(Scene scene, LevelScene built)
+    {
+        var brush = scene.Create("Brush");
+        brush.Position = Vector3.Zero;
+        var splash = scene.Create("Splash", brush);
+        ModelEffects.Sparkle(splash, Colour.White, 16, 2.5f, 0.07f, 0.45f);
+        ModelEffects.Sparkle(scene.Create("Drops", splash), Colour.White, 8, 1.2f, 0.11f, 0.6f);
+        built.Brush = brush;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+using static Pigment.Game.Scenes.UiKit;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>
+/// Lays out a level's screen: the HUD along the top, the palette strip along the bottom, and the panels
+/// that open over the model. Everything sits on the 1080 × 1920 reference canvas; widgets anchor to the
+/// edge they belong to, so a wider or taller window only moves them apart.
+/// </summary>
+public static partial class ScreenBuilder
+{
+    public const float StripHeight = 240f;
+    public const float SlotWidth = 150f;
+    public const float HudTop = 90f;
+
+    public static ScreenWidgets BuildLevelScreen(Scene scene, LevelDefinition level)
+    {
+        var kit = new UiKit(scene);
+        var w = new ScreenWidgets();
+        w.Canvas = kit.Canvas("Canvas");
+        w.Ui = w.Canvas.Add<UIManager>();
+        w.Applause = w.Canvas.Add<SoundSource>();
+        w.Applause.Clip = Jingles.Applause;
+
+        BuildHud(kit, w);
+        BuildStrip(kit, w);
+        BuildTutorial(kit, w);
+        BuildCombo(kit, w);
+        BuildInfoPanel(kit, w);
+        BuildResults(kit, w);
+        BuildLevelSelect(kit, w, w.Canvas);
+        BuildAdBreak(kit, w);
+        ScreenBinding.Bind(w, homeScreen: false);
+        return w;
+    }
+
+    private static void BuildHud(UiKit kit, ScreenWidgets w)
+    {
+        var hud = kit.Panel("GamePanel", w.Canvas);
+        w.GamePanel = hud;
+        var ui = w.Ui;
+
+        w.HomeButton = kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "nextLevel", true);
+        w.SoundButton = SoundToggle(kit, hud, TopLeft, new Vector2(230, -HudTop), ui);
+        w.RestartButton = kit.IconButton("RestartButton", hud, TopRight, new Vector2(-90, -HudTop), 120, SpriteShape.Restart, ui, "restartlevel");
+        w.InfoButton = kit.IconButton("InfoButton", hud, TopRight, new Vector2(-230, -HudTop), 120, SpriteShape.Info, ui, "LevelInfoButton");
+
+        // Five taps on the level title open the level list, as on the home screen.
+        var title = kit.TextBox("LevelText", hud, Top, new Vector2(0, -HudTop), new Vector2(420, 100), "LEVEL 1", 64, Ink, bold: true);
+        title.RaycastTarget = true;
+        title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
+        w.CurrentLevelText = title;
+
+        var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(0, -205), new Vector2(560, 44), Pill, new Colour(0.85f, 0.87f, 0.90f));
+        var fill = kit.Panel("Fill", bar);
+        w.Progress = kit.Image(fill, Pill, Accent);
+        w.Progress.FillMethod = ImageFill.Horizontal;
+        w.Progress.FillAmount = 0f;
+        w.PaintInfo = kit.Text(bar, "PaintInfo", "0/0", 32, Ink, bold: true);
+        var next = kit.ImageBox("NextLevel", bar, new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(84, 84), Circle, Accent);
+        w.NextLevelText = kit.Text(next, "Number", "2", 38, Colour.White, bold: true);
+
+        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(200, -235), out w.CoinText);
+
+        w.Warning = kit.ImageBox("Warning", hud, Top, new Vector2(0, -330), new Vector2(110, 110), new Sprite("warning", SpriteShape.Warning), AccentWarm);
+        w.Warning.SetActive(false);
+
+        var hand = kit.Box("HintHand", hud, Middle, Vector2.Zero, new Vector2(150, 150));
+        w.HintHand = kit.Image(hand, new Sprite("hand", SpriteShape.Hand), Colour.White);
+        hand.SetActive(false);
+    }
+
+    /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
+    internal static SceneObject SoundToggle(UiKit kit, SceneObject parent, Vector2 anchor, Vector2 position, Component ui)
+    {
+        var obj = kit.Box("SoundButton", parent, anchor, position, new Vector2(120));
+        kit.Image(obj, Circle, Paper, catchesPointer: true);
+        obj.Add<UiButton>().Bind(ui, "btSoundClick");
+        kit.ImageBox("SoundOn", obj, Middle, Vector2.Zero, new Vector2(72), new Sprite("soundOn", SpriteShape.SoundOn), Ink);
+        kit.ImageBox("SoundOff", obj, Middle, Vector2.Zero, new Vector2(72), new Sprite("soundOff", SpriteShape.SoundOff), Ink).SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The coin counter; its first child is the coin icon where flying coins land.</summary>
+    internal static SceneObject CoinCounter(UiKit kit, SceneObject parent, Vector2 anchor, Vector2 position, out UiText text)
+    {
+        var panel = kit.ImageBox("CoinPanel", parent, anchor, position, new Vector2(260, 84), Pill, Paper);
+        kit.ImageBox("CoinTarget", panel, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(66, 66), new Sprite("coin", SpriteShape.Coin), Gold);
+        text = kit.TextBox("CoinText", panel, Middle, new Vector2(34, 0), new Vector2(170, 70), "0", 40, Ink, bold: true);
+        return panel;
+    }
+
+    private static void BuildStrip(UiKit kit, ScreenWidgets w)
+    {
+        var slider = kit.Node("ColorSlider", w.Canvas);
+        var rect = slider.Add<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.Size = new Vector2(0, StripHeight);
+        // The backing catches presses, so that a tap between swatches never paints the model behind.
+        kit.Image(slider, Plain, Paper, catchesPointer: true);
+        w.ColorSlider = slider;
+
+        var viewport = kit.Panel("Viewport", slider);
+        var strip = viewport.Add<UiScrollStrip>();
+
+        var content = kit.Node("Content", viewport);
+        LeftMiddle(content.Add<UiRect>(), Vector2.Zero, new Vector2(1080, 200));
+        strip.Content = content;
+        w.StripContent = content;
+
+        var row = kit.Node("Row", content);
+        LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));
+        w.StripRow = row;
+
+        for (int i = 0; i < LevelSceneBuilder.StripSlots; i++)
+        {
+            var slot = kit.Node("Slot" + i, row);
+            LeftMiddle(slot.Add<UiRect>(), new Vector2(i * SlotWidth, 0), new Vector2(SlotWidth, SlotWidth));
+            var ring = kit.Box("Ring", slot, Middle, Vector2.Zero, new Vector2(140));
+            kit.Image(ring, Ring, new Colour(0.9f, 0.9f, 0.9f));
+
+            var swatchObj = kit.Box("Swatch", slot, Middle, Vector2.Zero, new Vector2(112));
+            kit.Image(swatchObj, Circle, Colour.White, catchesPointer: true);
+            var swatch = swatchObj.Add<ColorPickScript>();
+            swatchObj.Add<UiButton>().Bind(swatch, "PickColor");
+            kit.Text(swatchObj, "Number", "", 52, Ink, bold: true);
+            w.Slots.Add(slot);
+        }
+    }
+
+    private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.AnchoredPosition = position;
+        rect.Size = size;
+    }
+
+    private static void BuildTutorial(UiKit kit, ScreenWidgets w)
+    {
+        var panel = kit.Panel("TutorialPanel", w.Canvas, active: false);
+        var hand = kit.ImageBox("Hand", panel, Middle, new Vector2(80, -120), new Vector2(160), new Sprite("hand", SpriteShape.Hand), Colour.White);
+        var bubble = kit.ImageBox("Bubble", hand, Middle, new Vector2(0, 230), new Vector2(720, 130), Round, Paper);
+        kit.Text(bubble, "Hint", "Tap a part that shows the number of your colour", 36, Ink);
+        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, StripHeight + 120), new Vector2(760, 130), Round, Paper);
+        kit.Text(hold, "Hint", "Press and hold, then slide to paint many parts", 36, Ink);
+        w.TutorialPanel = panel;
+    }
+
+    private static void BuildCombo(UiKit kit, ScreenWidgets w)
+    {
+        var panel = kit.Box("ComboPanel", w.Canvas, Middle, new Vector2(0, 430), new Vector2(760, 240));
+        var text = kit.Text(panel, "ComboText", "", 84, Gold, bold: true);
+        text.Owner.Add<UiShadow>().EffectColour = Gold * 0.5f;
+        var animator = panel.Add<Animator>();
+        animator.Clips["show"] = new AnimClip("show",
+        [
+            new AnimTrack(panel, AnimProperty.LocalScale, new Vector4(0.5f, 0.5f, 1, 0), new Vector4(1, 1, 1, 0), 0f, 0.35f, Easing.OutBack),
+            new AnimTrack(text.Owner, AnimProperty.Alpha, new Vector4(1), new Vector4(0), 0.9f, 0.5f, Easing.EaseIn),
+        ]);
+        w.ComboPanel = panel;
+    }
+
+    private static void BuildInfoPanel(UiKit kit, ScreenWidgets w)
+    {
+        var panel = kit.ImageBox("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560), Round, Paper);
+        panel.Get<UiImage>()!.RaycastTarget = true;
+        panel.Add<UiButton>().Bind(w.Ui, "ClickInfoPanel");
+        // Children 0 and 1 are the part and painted counts the level-info button writes.
+        kit.TextBox("PartCount", panel, Middle, new Vector2(-170, 90), new Vector2(300, 120), "0", 88, Ink, bold: true);
+        kit.TextBox("PaintedCount", panel, Middle, new Vector2(170, 90), new Vector2(300, 120), "0", 88, Accent, bold: true);
+        kit.TextBox("PartCaption", panel, Middle, new Vector2(-170, 0), new Vector2(300, 60), "parts", 36, Ink);
+        kit.TextBox("PaintedCaption", panel, Middle, new Vector2(170, 0), new Vector2(300, 60), "painted", 36, Ink);
+        kit.Button("FindPieceButton", panel, Middle, new Vector2(0, -160), new Vector2(520, 120), "FIND A PART", Accent, w.Ui, "FindPieceButton");
+        panel.SetActive(false);
+        w.InfoPanel = panel;
+    }
+
+    private static void BuildAdBreak(UiKit kit, ScreenWidgets w)
+    {
+        var panel = kit.ImageBox("AdBreakPanel", w.Canvas, Middle, new Vector2(0, 0), new Vector2(760, 220), Round, new Colour(0.12f, 0.13f, 0.18f, 0.92f));
+        kit.Text(panel, "Text", "Advert break", 56, Colour.White, bold: true);
+        panel.SetActive(false);
+        w.AdBreakPanel = panel;
+    }
+
+    internal static void BuildLevelSelect(UiKit kit, ScreenWidgets w, SceneObject parent)
+    {
+        var panel = kit.ImageBox("LevelSelectPanel", parent, Middle, new Vector2(0, 250), new Vector2(800, 520), Round, Paper);
+        kit.TextBox("Title", panel, Top, new Vector2(0, -80), new Vector2(700, 90), "Choose a level", 52, Ink, bold: true);
+        var drop = kit.Box("LevelDropdown", panel, Middle, new Vector2(0, -40), new Vector2(620, 120));
+        kit.Image(drop, Pill, new Colour(0.92f, 0.93f, 0.96f), catchesPointer: true);
+        // Child 0 is the caption the screen controller writes.
+        kit.Text(drop, "Caption", "LEVELS", 44, Ink, bold: true);
+        var dropdown = drop.Add<UiDropdown>();
+        // One option ahead of the generated "k. Level" entries, so that option k opens build index k - 1.
+        dropdown.Options.Add("Levels");
+        dropdown.OnValueChanged.Add(new UiBinding(w.Ui, "goToLevel"));
+        panel.SetActive(false);
+        w.LevelSelectPanel = panel;
+        w.LevelDropdown = dropdown;
+    }
+}

@@ -1,0 +1,62 @@
+using Pigment.Engine;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>Every widget of a screen that the screen controller and the painting core are given.</summary>
+public sealed class ScreenWidgets
+{
+    public SceneObject Canvas = null!;
+    public UIManager Ui = null!;
+    public SoundSource Applause = null!;
+
+    // HUD
+    public SceneObject GamePanel = null!;
+    public UiText CurrentLevelText = null!;
+    public UiText NextLevelText = null!;
+    public SceneObject CoinPanel = null!;
+    public UiText CoinText = null!;
+    public UiImage Progress = null!;
+    public UiText PaintInfo = null!;
+    public SceneObject SoundButton = null!;
+    public SceneObject InfoButton = null!;
+    public SceneObject InfoPanel = null!;
+    public SceneObject RestartButton = null!;
+    public SceneObject HomeButton = null!;
+    public SceneObject Warning = null!;
+    public UiImage HintHand = null!;
+
+    // Palette strip: colorSlider → viewport → content → row → slots
+    public SceneObject ColorSlider = null!;
+    public SceneObject StripContent = null!;
+    public SceneObject StripRow = null!;
+    public List<SceneObject> Slots = new();
+
+    // Results
+    public SceneObject SuccessPanel = null!;
+    public SceneObject StarDisplay = null!;
+    public SceneObject NextButton = null!;
+    public SceneObject ReturnButton = null!;
+    public SceneObject SuccessKeys = null!;
+    public SceneObject ChestOpenButton = null!;
+    public SceneObject GameOverPanel = null!;
+    public SceneObject GameOverRestart = null!;
+    public UiButton GameOverHome = null!;
+    public UiButton RestartWithAdvert = null!;
+    public SceneObject BonusDonePanel = null!;
+    public SceneObject ReturnButtonBonus = null!;
+    public SceneObject EndBonusButton = null!;
+
+    // Other panels
+    public SceneObject LevelSelectPanel = null!;
+    public UiDropdown LevelDropdown = null!;
+    public SceneObject TutorialPanel = null!;
+    public SceneObject ComboPanel = null!;
+    public SceneObject AdBreakPanel = null!;
+    public SceneObject KeyWonPanel = null!;
+
+    // Home screen
+    public SceneObject Title = null!;
+    public SceneObject PlayButton = null!;
+    public SceneObject DailyRewardPanel = null!;
+    public SceneObject UpgradePanel = null!;
+}

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>Turns its object slowly about the vertical axis: the home screen's showcase model.</summary>
+public sealed class Turntable : Component
+{
+    public float DegreesPerSecond = 20f;
+
+    protected override void OnFrame() => Owner.Rotate(Vector3.UnitY, DegreesPerSecond * Time.Delta, worldSpace: true);
+}

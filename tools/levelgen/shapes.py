@@ -1,0 +1,90 @@
+"""Helpers for sketching level files from code: parts, rotations in the game's Euler convention, palettes."""
+import json
+import math
+
+def quat_from_to(a, b):
+    ax, ay, az = a
+    bx, by, bz = b
+    d = ax * bx + ay * by + az * bz
+    if d < -0.99999:
+        return (1.0, 0.0, 0.0, 0.0)  # half turn about x
+    cx, cy, cz = ay * bz - az * by, az * bx - ax * bz, ax * by - ay * bx
+    w = 1.0 + d
+    n = math.sqrt(cx * cx + cy * cy + cz * cz + w * w)
+    return (cx / n, cy / n, cz / n, w / n)
+
+def rotate(q, v):
+    x, y, z, w = q
+    vx, vy, vz = v
+    # v' = v + 2w(q x v) + 2 q x (q x v)
+    tx, ty, tz = 2 * (y * vz - z * vy), 2 * (z * vx - x * vz), 2 * (x * vy - y * vx)
+    return (vx + w * tx + (y * tz - z * ty), vy + w * ty + (z * tx - x * tz), vz + w * tz + (x * ty - y * tx))
+
+def euler(q):
+    """Euler degrees (z, then x, then y) as the engine reads them back."""
+    f = rotate(q, (0, 0, 1))
+    r = rotate(q, (1, 0, 0))
+    u = rotate(q, (0, 1, 0))
+    sx = max(-1.0, min(1.0, -f[1]))
+    x = math.asin(sx)
+    if abs(sx) < 0.99999:
+        y = math.atan2(f[0], f[2])
+        z = math.atan2(r[1], u[1])
+    else:
+        y = math.atan2(-r[2], r[0])
+        z = 0.0
+    return [round(math.degrees(a), 2) for a in (x, y, z)]
+
+def up_to(n):
+    """Rotation that turns the part's +y onto direction n."""
+    l = math.sqrt(sum(c * c for c in n))
+    return euler(quat_from_to((0, 1, 0), tuple(c / l for c in n)))
+
+def r3(v):
+    return [round(c, 3) for c in v]
+
+class Level:
+    def __init__(self, name, palette, distance=8.0, fov=45.0, rotation=(-12, 25, 0), top="#EEF3FA", bottom="#CFDDEE"):
+        self.name = name
+        self.palette = palette
+        self.ids = {n: i for i, (n, _) in enumerate(palette)}
+        self.parts = []
+        self.distance = distance
+        self.fov = fov
+        self.rotation = rotation
+        self.top = top
+        self.bottom = bottom
+
+    def add(self, shape, colour, pos=(0, 0, 0), rot=None, scale=None, name=None, **params):
+        p = {"shape": shape, "colour": self.ids[colour], "position": r3(pos)}
+        if name:
+            p["name"] = name
+        if rot is not None and any(abs(a) > 1e-6 for a in rot):
+            p["rotation"] = [round(a, 2) for a in rot]
+        if scale is not None:
+            p["scale"] = scale if isinstance(scale, (int, float)) else r3(scale)
+        for k, v in params.items():
+            p[k] = r3(v) if isinstance(v, (list, tuple)) else (round(v, 3) if isinstance(v, float) else v)
+        self.parts.append(p)
+        return p
+
+    def write(self, path):
+        doc = {
+            "name": self.name,
+            "palette": [{"name": n, "hex": h} for n, h in self.palette],
+            "camera": {"distance": self.distance, "fieldOfView": self.fov},
+            "modelRotation": list(self.rotation),
+            "background": {"top": self.top, "bottom": self.bottom},
+            "parts": self.parts,
+        }
+        head = {k: v for k, v in doc.items() if k != "parts"}
+        lines = ["{"]
+        for k, v in head.items():
+            lines.append(f"  {json.dumps(k)}: {json.dumps(v)},")
+        lines.append('  "parts": [')
+        lines.append(",\n".join("    " + json.dumps(p) for p in self.parts))
+        lines.append("  ]")
+        lines.append("}")
+        with open(path, "w") as f:
+            f.write("\n".join(lines) + "\n")
+        return len(self.parts)
