@@ -9,11 +9,16 @@ internal static class ModelEffects
     /// <summary>A hop and a squash that settle back where they began; the model's rotation is left to the ease back.</summary>
     public static AnimClip FinishClip(SceneObject model)
     {
-        var basePos = model.LocalPosition;
+        var rest = model.LocalPosition;
+        var up = rest + new Vector3(0, 0.8f, 0);
         return new AnimClip("finish",
         [
-            new AnimTrack(model, AnimProperty.LocalPosition, new Vector4(basePos + new Vector3(0, 0.9f, 0), 0), new Vector4(basePos, 0), 0f, 1.1f, Easing.OutBounce),
-            new AnimTrack(model, AnimProperty.LocalScale, new Vector4(1.18f, 0.86f, 1.18f, 0), new Vector4(1, 1, 1, 0), 0f, 1.3f, Easing.OutElastic),
+            AnimTrack.Scale("", Vector3.One, new Vector3(1.15f, 0.82f, 1.15f), 0f, 0.14f),
+            AnimTrack.Scale("", new Vector3(1.15f, 0.82f, 1.15f), new Vector3(0.9f, 1.15f, 0.9f), 0.14f, 0.2f),
+            AnimTrack.Scale("", new Vector3(0.9f, 1.15f, 0.9f), Vector3.One, 0.34f, 1.0f, Easing.OutElastic),
+            AnimTrack.Move("", rest, rest, 0f, 0.14f),
+            AnimTrack.Move("", rest, up, 0.14f, 0.3f),
+            AnimTrack.Move("", up, rest, 0.44f, 0.8f, Easing.OutBounce),
         ]);
     }
 

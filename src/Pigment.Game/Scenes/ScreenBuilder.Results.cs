@@ -66,7 +66,7 @@ public static partial class ScreenBuilder
         {
             var tracks = new List<AnimTrack>();
             for (int i = 0; i < n; i++)
-                tracks.Add(new AnimTrack(stars[i], AnimProperty.LocalScale, new Vector4(0.2f, 0.2f, 1, 0), new Vector4(1, 1, 1, 0), i * 0.18f, 0.45f, Easing.OutBack));
+                tracks.Add(AnimTrack.Scale(stars[i].Name, new Vector3(0.2f, 0.2f, 1), Vector3.One, i * 0.18f, 0.45f, Easing.OutBack));
             animator.Clips["star" + n] = new AnimClip("star" + n, tracks);
         }
         return display;

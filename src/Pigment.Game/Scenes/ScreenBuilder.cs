@@ -160,8 +160,9 @@ public static partial class ScreenBuilder
         var animator = panel.Add<Animator>();
         animator.Clips["show"] = new AnimClip("show",
         [
-            new AnimTrack(panel, AnimProperty.LocalScale, new Vector4(0.5f, 0.5f, 1, 0), new Vector4(1, 1, 1, 0), 0f, 0.35f, Easing.OutBack),
-            new AnimTrack(text.Owner, AnimProperty.Alpha, new Vector4(1), new Vector4(0), 0.9f, 0.5f, Easing.EaseIn),
+            AnimTrack.Scale("", new Vector3(0.5f, 0.5f, 1), Vector3.One, 0f, 0.35f, Easing.OutBack),
+            AnimTrack.Fade("ComboText", 1f, 1f, 0f, 0.9f),
+            AnimTrack.Fade("ComboText", 1f, 0f, 0.9f, 0.5f, Easing.EaseIn),
         ]);
         w.ComboPanel = panel;
     }
