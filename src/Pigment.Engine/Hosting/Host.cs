@@ -63,8 +63,9 @@ public sealed class Host : IDisposable
     {
         get
         {
-            foreach (var cam in Scene.Cameras)
-                if (cam.IsMain && cam.IsActiveAndEnabled) return cam;
+            var cameras = Scene.Cameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].IsMain && cameras[i].IsActiveAndEnabled) return cameras[i];
             return null;
         }
     }
@@ -127,11 +128,13 @@ public sealed class Host : IDisposable
             if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "GUI", static (x, g) => x.OnGui(g), _gui);
 
         Log.EndFrame();
-        if (Prefs.IsDirty && Clock.Now - _lastAutosave >= Options.AutosaveInterval)
-        {
-            Prefs.Flush();
-            _lastAutosave = Clock.Now;
-        }
+        if (Prefs.IsDirty && Clock.Now - _lastAutosave >= Options.AutosaveInterval) FlushPrefs();
+    }
+
+    private void FlushPrefs()
+    {
+        Prefs.Flush();
+        _lastAutosave = Clock.Now;
     }
 
     private void StartWave()
@@ -165,11 +168,12 @@ public sealed class Host : IDisposable
     {
         int index = _requestedScene;
         _requestedScene = -1;
-        Prefs.Flush();
         Scheduler.Clear();
         Scene.TearDown();
         _destroyQueue.Clear();
         _destroyComponentQueue.Clear();
+        // After the teardown, so that what the old scene wrote while going away is kept too.
+        FlushPrefs();
         var def = Scenes[index];
         var scene = new Scene(this, def.Name, index);
         Scene = scene;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Pigment.Engine;
 
@@ -13,6 +14,7 @@ public sealed class Scheduler
         public double Due;
         public long ScheduledFrame;
         public long Sequence;
+        public bool Cancelled;
     }
 
     private static readonly Dictionary<(Type, string), MethodInfo?> Resolved = new();
@@ -20,6 +22,7 @@ public sealed class Scheduler
     private readonly List<Entry> _due = new();
     private readonly Host _host;
     private long _sequence;
+    private int _running = -1;
 
     internal Scheduler(Host host) => _host = host;
 
@@ -63,7 +66,13 @@ public sealed class Scheduler
         }
     }
 
-    internal void Cancel(Component target) => _pending.RemoveAll(e => ReferenceEquals(e.Target, target));
+    internal void Cancel(Component target)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_pending[i].Target, target)) _pending.RemoveAt(i);
+        // A call that runs earlier in this frame's batch may cancel one that is due later in it.
+        MarkRestOfBatch(target);
+    }
 
     internal bool IsPending(Component target, string operation)
     {
@@ -72,7 +81,19 @@ public sealed class Scheduler
         return false;
     }
 
-    internal void Clear() => _pending.Clear();
+    private void MarkRestOfBatch(Component? target)
+    {
+        if (_running < 0) return;
+        var due = CollectionsMarshal.AsSpan(_due);
+        for (int i = _running + 1; i < due.Length; i++)
+            if (target == null || ReferenceEquals(due[i].Target, target)) due[i].Cancelled = true;
+    }
+
+    internal void Clear()
+    {
+        _pending.Clear();
+        MarkRestOfBatch(null);
+    }
 
     /// <summary>Runs every call that is due, in due order, ties in the order they were scheduled.</summary>
     internal void RunDue()
@@ -91,11 +112,19 @@ public sealed class Scheduler
         }
         if (_due.Count == 0) return;
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
-        foreach (var e in _due)
+        try
         {
-            if (!e.Target.IsLive) continue;
-            _host.Lifecycle.Guard(e.Target, "delayed call", static (_, call) => call(), e.Call);
+            for (_running = 0; _running < _due.Count; _running++)
+            {
+                var e = _due[_running];
+                if (e.Cancelled || !e.Target.IsLive) continue;
+                _host.Lifecycle.Guard(e.Target, "delayed call", static (_, call) => call(), e.Call);
+            }
         }
-        _due.Clear();
+        finally
+        {
+            _running = -1;
+            _due.Clear();
+        }
     }
 }

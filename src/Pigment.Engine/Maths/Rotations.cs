@@ -26,17 +26,18 @@ public static class Rotations
         var forward = Vector3.Transform(Vector3.UnitZ, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
         var up = Vector3.Transform(Vector3.UnitY, q);
-        float sinX = Math.Clamp(-forward.Y, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        // atan2 keeps x precise near ±90°, where asin of the forward's height loses digits.
+        float cosX = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        float x = MathF.Atan2(-forward.Y, cosX);
         float y, z;
-        if (MathF.Abs(sinX) < 0.99999f)
+        if (cosX > 1e-5f)
         {
             y = MathF.Atan2(forward.X, forward.Z);
             z = MathF.Atan2(right.Y, up.Y);
         }
         else
         {
-            // Gimbal lock: fold the whole turn into y.
+            // Gimbal lock: y and z turn about the same axis, so fold the whole turn into y.
             y = MathF.Atan2(-right.Z, right.X);
             z = 0f;
         }

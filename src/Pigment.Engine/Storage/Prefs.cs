@@ -102,9 +102,24 @@ public sealed class Prefs
         foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
         w.WriteEndObject();
         w.WriteStartObject("floats");
-        foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+        foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            // JSON has no NaN or infinity; those go as their names, so one bad value cannot block every save.
+            if (float.IsFinite(v)) w.WriteNumber(k, v);
+            else w.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
+        }
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    private static float ReadFloat(string key, JsonNode? node)
+    {
+        if (node is JsonValue value)
+        {
+            if (value.TryGetValue(out float f)) return f;
+            if (value.TryGetValue(out string? named) && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
+        }
+        throw new JsonException($"\"{key}\" is not a number");
     }
 
     private void Load()
@@ -116,10 +131,11 @@ public sealed class Prefs
             if (root["ints"] is JsonObject ints)
                 foreach (var (k, v) in ints) _ints[k] = v?.GetValue<int>() ?? throw new JsonException($"\"{k}\" has no value");
             if (root["floats"] is JsonObject floats)
-                foreach (var (k, v) in floats) _floats[k] = v?.GetValue<float>() ?? throw new JsonException($"\"{k}\" has no value");
+                foreach (var (k, v) in floats) _floats[k] = ReadFloat(k, v);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever is wrong with the file, the game must still start: the file is kept aside for a look.
             _ints.Clear();
             _floats.Clear();
             var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
