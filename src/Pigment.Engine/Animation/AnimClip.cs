@@ -50,7 +50,7 @@ public sealed record AnimClip(string Name, IReadOnlyList<AnimTrack> Tracks, bool
         get
         {
             float length = 0f;
-            foreach (var t in Tracks) length = MathF.Max(length, t.End);
+            for (int i = 0; i < Tracks.Count; i++) length = MathF.Max(length, Tracks[i].End);
             return length;
         }
     }
