@@ -5,13 +5,15 @@ namespace Pigment.Engine.Tests;
 
 public class UiControlTests
 {
-    // A palette-like strip along the bottom: a full-width viewport, content anchored at its left edge, one swatch button per slot.
+    // A palette-like strip along the bottom: a backing that catches the pointer, a full-width viewport on it,
+    // content anchored at the viewport's left edge, and one swatch button per slot.
     private static UiFixture Strip(int colours) => new(scene =>
     {
         var canvas = UiFixture.Canvas(scene);
         var recorder = scene.Create("Recorder").Add<CallRecorder>();
-        var strip = UiFixture.Widget(scene, canvas, "Strip", new Vector2(0.5f, 0), new Vector2(1080, 200), new Vector2(0, 100));
-        strip.Require<UiImage>().Colour = Colour.Clear;
+        var slider = UiFixture.Widget(scene, canvas, "Slider", new Vector2(0.5f, 0), new Vector2(1080, 200), new Vector2(0, 100));
+        var strip = UiFixture.Widget(scene, slider, "Strip", Vector2.Zero, Vector2.Zero, Vector2.Zero, image: false);
+        strip.Require<UiRect>().Stretch();
         var content = UiFixture.Widget(scene, strip, "Content", new Vector2(0, 0.5f), new Vector2(colours * 150 + 120, 200), Vector2.Zero, pivot: new Vector2(0, 0.5f), image: false);
         strip.Add<UiScrollStrip>().Content = content;
         for (int i = 0; i < colours; i++)
@@ -35,7 +37,10 @@ public class UiControlTests
         Assert.Equal(-240f, ContentX(ui), 2);
         Assert.Equal(1080f, ui.Get<UiRect>("Content").ScreenRect.Max.X, 1);
 
-        ui.Drag(ui.CentreOf("Swatch3"), ui.CentreOf("Swatch3") + new Vector2(900, 0), frames: 5);
+        // A drag that starts on the backing between two swatches scrolls too.
+        var gap = (ui.CentreOf("Swatch3") + ui.CentreOf("Swatch4")) / 2;
+        Assert.Equal("Slider", ui.Host.Ui.HitTest(gap)?.Owner.Name);
+        ui.Drag(gap, gap + new Vector2(900, 0), frames: 5);
         Assert.Equal(0f, ContentX(ui), 2);
         Assert.Empty(calls);
         Assert.False(ui.Get<UiScrollStrip>("Strip").Dragging);

@@ -23,6 +23,9 @@ internal sealed class UiLayout
     public IReadOnlyList<Component> DrawList => _drawList;
 
     public IReadOnlyList<Emitter> WorldEmitters => _worldEmitters;
+
+    /// <summary>The scroll strips under the canvases, active or not.</summary>
+    public List<UiScrollStrip> Strips => _strips;
     public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
 
     public void Run()

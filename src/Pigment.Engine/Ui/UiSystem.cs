@@ -90,7 +90,7 @@ public sealed class UiSystem
             DispatchOpenDropdown(input, p);
             return;
         }
-        if (input.Wheel != 0f) StripOf(HitTest(p))?.ScrollByWheel(input.Wheel);
+        if (input.Wheel != 0f) StripOf(HitTest(p), p)?.ScrollByWheel(input.Wheel);
         if (input.PointerDown) BeginPress(p);
         else if (input.PointerHeld) ContinuePress(p, input.PointerDelta);
         else if (input.PointerUp) EndPress(p);
@@ -100,7 +100,7 @@ public sealed class UiSystem
     {
         var hit = HitTest(p);
         _pressHandler = HandlerOf(hit);
-        _pressStrip = StripOf(hit);
+        _pressStrip = StripOf(hit, p);
         _pressStart = p;
         _dragging = false;
         if (_pressHandler is UiButton b) b.IsHeld = true;
@@ -175,14 +175,29 @@ public sealed class UiSystem
         return null;
     }
 
-    private static UiScrollStrip? StripOf(UiGraphic? hit)
+    // The strip a press or wheel over this graphic scrolls: one above it, or one lying on it (a backing behind the strip).
+    private UiScrollStrip? StripOf(UiGraphic? hit, Vector2 p)
     {
-        for (var o = hit?.Owner; o != null; o = o.Parent)
+        if (hit == null) return null;
+        for (var o = hit.Owner; o != null; o = o.Parent)
         {
             var strip = o.Get<UiScrollStrip>();
             if (strip != null && strip.IsActiveAndEnabled) return strip;
         }
+        foreach (var strip in _layout.Strips)
+        {
+            if (!strip.IsActiveAndEnabled || !IsBelow(strip.Owner, hit.Owner)) continue;
+            var rect = strip.Owner.Get<UiRect>();
+            if (rect != null && rect.ScreenRect.Contains(p)) return strip;
+        }
         return null;
+    }
+
+    private static bool IsBelow(SceneObject obj, SceneObject ancestor)
+    {
+        for (var o = obj.Parent; o != null; o = o.Parent)
+            if (o == ancestor) return true;
+        return false;
     }
 
     /// <summary>Calls a binding's operation with its argument, or with the control's own value when it has none.</summary>
