@@ -112,7 +112,7 @@ public sealed class RestoreTests
     }
 
     [Fact]
-    public void Keys_follow_the_shown_level_number_so_levels_with_the_same_number_share_them()
+    public void A_part_key_is_named_by_the_shown_level_number_and_the_sibling_index()
     {
         using var first = new PaintLevel(new[] { 0, 1 }, level: 12);
         first.Start();

@@ -25,6 +25,8 @@ public sealed class SuccessTests
         Assert.Equal(1, level.Burst(1).PlayCount);
         Assert.Equal("2/2", level.Ui.paintInfo.Text);
         Assert.Equal(1f, level.Ui.progress.FillAmount);
+        // The results screen was asked for; it opens two seconds on.
+        Assert.True(level.Ui.IsCallPending("showSuccessPanel"));
     }
 
     [Fact]
