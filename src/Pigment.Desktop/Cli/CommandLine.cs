@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text;
+
+namespace Pigment.Desktop.Cli;
+
+/// <summary>Parses the command line: long options as "--name value" or "--name=value", "-h", and "--" to end options.</summary>
+public static class CommandLine
+{
+    private sealed record Option(string Name, string? Value, string Help, Action<DesktopOptions, string> Apply, string? Short = null)
+    {
+        public bool TakesValue => Value != null;
+    }
+
+    // One line per option: adding an option is adding a line here and a field to DesktopOptions.
+    private static readonly Option[] Options =
+    [
+        new("help", null, "show this help and exit", (o, _) => o.Help = true, "h"),
+        new("data-dir", "DIR", "keep preferences, the log and events in DIR (default $XDG_DATA_HOME/pigment)", (o, v) => o.DataDir = NonEmpty("data-dir", v)),
+        new("scene", "N", "start at the scene with build index N", (o, v) => o.Scene = Int("scene", v, 0, 100_000)),
+        new("width", "W", $"window width in pixels (default {DesktopOptions.DefaultWidth})", (o, v) => o.Width = Int("width", v, 64, 16_384)),
+        new("height", "H", $"window height in pixels (default {DesktopOptions.DefaultHeight})", (o, v) => o.Height = Int("height", v, 64, 16_384)),
+        new("fullscreen", null, "start in fullscreen (F11 toggles it)", (o, _) => o.Fullscreen = true),
+        new("frames", "N", "quit after N frames, saving the preferences", (o, v) => o.Frames = Int("frames", v, 1, int.MaxValue)),
+        new("screenshot", "PATH", "write a PNG of the last frame to PATH before quitting", (o, v) => o.Screenshot = Png(v)),
+        new("fixed-dt", "S", "advance every frame by S seconds instead of real time", (o, v) => o.FixedDt = Float("fixed-dt", v, 0.0001f, 1f)),
+        new("seed", "N", "seed the random source with N", (o, v) => o.Seed = ULong("seed", v)),
+        new("verbose", null, "echo the host log to the console", (o, _) => o.Verbose = true),
+        new("bench", "N", "run N frames uncapped, then print frames/mean_ms/p95_ms/fps", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
+        new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
+        new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),
+        new("record-input", "FILE", "record this session's input to FILE in the same format", (o, v) => o.RecordInput = NonEmpty("record-input", v)),
+        new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
+        new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
+        new("gallery", "DIR", "write a screenshot of every level to DIR and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
+    ];
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == "--")
+            {
+                if (i + 1 < args.Count) throw new CommandLineException($"unexpected argument '{args[i + 1]}'");
+                break;
+            }
+            var (option, inline) = Find(arg);
+            string value;
+            if (option.TakesValue)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count && !LooksLikeOption(args[i + 1])) value = args[++i];
+                else throw new CommandLineException($"option '--{option.Name}' needs a value {option.Value}");
+            }
+            else
+            {
+                if (inline != null) throw new CommandLineException($"option '--{option.Name}' takes no value");
+                value = "";
+            }
+            option.Apply(options, value);
+        }
+        Validate(options);
+        return options;
+    }
+
+    private static (Option, string?) Find(string arg)
+    {
+        if (arg.StartsWith("--", StringComparison.Ordinal))
+        {
+            string body = arg[2..];
+            string? inline = null;
+            int eq = body.IndexOf('=');
+            if (eq >= 0)
+            {
+                inline = body[(eq + 1)..];
+                body = body[..eq];
+            }
+            foreach (var o in Options)
+                if (o.Name == body) return (o, inline);
+            throw new CommandLineException($"unknown option '--{body}'");
+        }
+        if (arg.Length == 2 && arg[0] == '-')
+        {
+            foreach (var o in Options)
+                if (o.Short == arg[1..]) return (o, null);
+            throw new CommandLineException($"unknown option '{arg}'");
+        }
+        throw new CommandLineException($"unexpected argument '{arg}'");
+    }
+
+    // A negative number is a value, not an option.
+    private static bool LooksLikeOption(string s) => s.Length > 1 && s[0] == '-' && !char.IsDigit(s[1]) && s[1] != '.';
+
+    private static void Validate(DesktopOptions o)
+    {
+        if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
+        if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{o.InputScript}' does not exist");
+        if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
+            throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
+    }
+
+    private static string NonEmpty(string name, string v) =>
+        v.Length > 0 ? v : throw new CommandLineException($"option '--{name}' needs a non-empty value");
+
+    private static string Png(string v)
+    {
+        NonEmpty("screenshot", v);
+        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{v}' must end in .png");
+        return v;
+    }
+
+    private static int Int(string name, string v, int min, int max)
+    {
+        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+            throw new CommandLineException($"option '--{name}' needs a whole number, not '{v}'");
+        if (n < min || n > max) throw new CommandLineException($"option '--{name}' must be between {min} and {max}, not {n}");
+        return n;
+    }
+
+    private static ulong ULong(string name, string v) =>
+        ulong.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong n)
+            ? n
+            : throw new CommandLineException($"option '--{name}' needs a whole number from 0 to {ulong.MaxValue}, not '{v}'");
+
+    private static float Float(string name, string v, float min, float max)
+    {
+        if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
+            throw new CommandLineException($"option '--{name}' needs a number of seconds, not '{v}'");
+        if (f < min || f > max) throw new CommandLineException($"option '--{name}' must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {v}");
+        return f;
+    }
+
+    public static string HelpText()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Pigment: paint 3D models by number.");
+        sb.AppendLine();
+        sb.AppendLine("Usage: pigment [options]");
+        sb.AppendLine();
+        sb.AppendLine("Options:");
+        foreach (var o in Options)
+        {
+            string left = (o.Short != null ? $"-{o.Short}, " : "    ") + "--" + o.Name + (o.Value != null ? " " + o.Value : "");
+            sb.Append("  ").Append(left.PadRight(28)).AppendLine(o.Help);
+        }
+        sb.AppendLine();
+        sb.AppendLine("Keys: F11 toggles fullscreen. Exit codes: 0 on a normal exit, 2 for a bad command line.");
+        return sb.ToString();
+    }
+}

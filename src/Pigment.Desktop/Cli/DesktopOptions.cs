@@ -1,0 +1,32 @@
+namespace Pigment.Desktop.Cli;
+
+/// <summary>What the command line asked for; defaults give a normal play session.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 576;
+    public const int DefaultHeight = 1024;
+
+    public bool Help;
+    public string? DataDir;
+    public int? Scene;
+    public int Width = DefaultWidth;
+    public int Height = DefaultHeight;
+    public bool Fullscreen;
+    public long? Frames;
+    public string? Screenshot;
+    public float? FixedDt;
+    public ulong? Seed;
+    public bool Verbose;
+    public int? Bench;
+    public int? BenchBaseline;
+    public string? InputScript;
+    public string? RecordInput;
+
+    // Tool modes served by the game assembly through ModeHooks.
+    public bool CheckLevels;
+    public bool Autoplay;
+    public string? Gallery;
+
+    /// <summary>Benchmark frames, whichever benchmark was asked for.</summary>
+    public int? BenchFrames => Bench ?? BenchBaseline;
+}

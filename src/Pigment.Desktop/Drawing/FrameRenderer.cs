@@ -1,0 +1,46 @@
+using Pigment.Desktop.Text;
+using Pigment.Engine;
+using Raylib_cs;
+
+namespace Pigment.Desktop.Drawing;
+
+/// <summary>Draws one frame of the host: background, the 3D world, the UI canvases, then the immediate-mode GUI.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly Colour NoCamera = new(0.93f, 0.95f, 0.98f);
+
+    private readonly DrawList _list = new();
+    private readonly SpriteAtlas _sprites = new();
+    private readonly WorldDrawer _world;
+    private readonly UiDrawer _ui;
+
+    public FrameRenderer(FontLibrary fonts)
+    {
+        Fonts = fonts;
+        _world = new WorldDrawer(fonts);
+        _ui = new UiDrawer(_sprites, fonts);
+    }
+
+    public FontLibrary Fonts { get; }
+    public WorldDrawer World => _world;
+    public DrawList List => _list;
+
+    public void Draw(Host host)
+    {
+        int w = host.Screen.Width, h = host.Screen.Height;
+        var camera = host.MainCamera;
+        var background = camera?.Background ?? NoCamera;
+        Raylib.ClearBackground(GlyphWriter.Bytes(background.WithAlpha(1f)));
+        WorldDrawer.Background(background.WithAlpha(1f), w, h);
+        _list.Gather(host.Scene);
+        if (camera != null) _world.Draw(host, _list, camera);
+        _ui.Draw(_list, h);
+        _ui.DrawGui(host.Gui);
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _sprites.Dispose();
+    }
+}

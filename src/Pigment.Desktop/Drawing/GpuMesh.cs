@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Pigment.Desktop.Drawing;
+
+/// <summary>An engine mesh uploaded to the GPU, split into parts of at most 65,535 vertices (16-bit indices).</summary>
+public sealed unsafe class GpuMesh : IDisposable
+{
+    private const int MaxVertices = 65535;
+
+    public GpuMesh(Pigment.Engine.Mesh mesh)
+    {
+        Version = mesh.Version;
+        Parts = Split(mesh.Positions, mesh.Normals, mesh.Indices);
+    }
+
+    public int Version { get; }
+    public Mesh[] Parts { get; }
+    public long LastUsedFrame;
+
+    private static Mesh[] Split(Vector3[] positions, Vector3[] normals, int[] indices)
+    {
+        var parts = new List<Mesh>();
+        if (positions.Length <= MaxVertices)
+        {
+            if (indices.Length > 0) parts.Add(Upload(positions, normals, indices, null));
+            return parts.ToArray();
+        }
+        // Too many vertices for 16-bit indices: give each run of triangles its own vertex table.
+        var remap = new Dictionary<int, int>();
+        var local = new List<int>();
+        var order = new List<int>();
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            if (order.Count + 3 > MaxVertices)
+            {
+                parts.Add(Upload(positions, normals, local.ToArray(), order));
+                remap.Clear();
+                local.Clear();
+                order.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int v = indices[t + k];
+                if (!remap.TryGetValue(v, out int l))
+                {
+                    l = order.Count;
+                    remap[v] = l;
+                    order.Add(v);
+                }
+                local.Add(l);
+            }
+        }
+        if (local.Count > 0) parts.Add(Upload(positions, normals, local.ToArray(), order));
+        return parts.ToArray();
+    }
+
+    // Raylib frees these arrays itself on unload, so they must come from its allocator.
+    private static Mesh Upload(Vector3[] positions, Vector3[] normals, int[] indices, List<int>? order)
+    {
+        int n = order?.Count ?? positions.Length;
+        var m = new Mesh
+        {
+            VertexCount = n,
+            TriangleCount = indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort))),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            int src = order?[i] ?? i;
+            var p = positions[src];
+            var q = normals[src];
+            m.Vertices[i * 3] = p.X;
+            m.Vertices[i * 3 + 1] = p.Y;
+            m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = q.X;
+            m.Normals[i * 3 + 1] = q.Y;
+            m.Normals[i * 3 + 2] = q.Z;
+        }
+        for (int i = 0; i < indices.Length; i++) m.Indices[i] = (ushort)indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in Parts) Raylib.UnloadMesh(p);
+    }
+}

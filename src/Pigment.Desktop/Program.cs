@@ -1,0 +1,42 @@
+using Pigment.Desktop.Cli;
+using Pigment.Desktop.Startup;
+using Pigment.Desktop.Window;
+
+namespace Pigment.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException e)
+        {
+            return Usage(e.Message);
+        }
+        if (options.Help)
+        {
+            Console.Write(CommandLine.HelpText());
+            return 0;
+        }
+        try
+        {
+            if (ModeHooks.RunToolMode(options) is int code) return code;
+            return options.BenchBaseline != null ? new BaselineBench(options).Run() : new GameWindow(options).Run();
+        }
+        catch (CommandLineException e)
+        {
+            return Usage(e.Message);
+        }
+    }
+
+    private static int Usage(string message)
+    {
+        Console.Error.WriteLine($"pigment: {message}");
+        Console.Error.WriteLine("Try 'pigment --help' for more information.");
+        return 2;
+    }
+}

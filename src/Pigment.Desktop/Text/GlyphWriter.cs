@@ -1,0 +1,79 @@
+using System.Numerics;
+using Pigment.Engine;
+using Raylib_cs;
+
+namespace Pigment.Desktop.Text;
+
+/// <summary>Emits a laid-out text block as textured quads into Raylib's batch, on screen or in the world.</summary>
+public static class GlyphWriter
+{
+    /// <summary>Screen pixels, top-left origin; <paramref name="tint"/> multiplies every glyph (for shadows and fades).</summary>
+    public static void Screen(TextLayout layout, FontLibrary fonts, Vector2 topLeft, ReadOnlySpan<float> lineOffsets, Colour? tint = null, float alpha = 1f)
+    {
+        for (int i = 0; i < layout.Count; i++)
+        {
+            ref var g = ref layout[i];
+            if (g.Codepoint == ' ' || g.Codepoint == '\t') continue;
+            var face = fonts.For(g.Size);
+            int gi = face.GlyphIndex(g.Codepoint);
+            float s = g.Size / face.BaseSize;
+            var rec = face.Rec(gi);
+            var off = face.Offset(gi);
+            float pad = face.Padding;
+            float x = topLeft.X + lineOffsets[g.Line] + g.X + (off.X - pad) * s;
+            float y = topLeft.Y + g.Y + (off.Y - pad) * s;
+            float w = (rec.Width + 2 * pad) * s;
+            float h = (rec.Height + 2 * pad) * s;
+            var c = Bytes(tint ?? g.Colour, alpha);
+            Quad(face, rec, pad, c, new Vector3(x, y, 0), new Vector3(w, 0, 0), new Vector3(0, h, 0));
+        }
+    }
+
+    /// <summary>World space: <paramref name="origin"/> is the block's top-left, <paramref name="right"/> and <paramref name="down"/> are one layout unit.</summary>
+    public static void World(TextLayout layout, FontLibrary fonts, Vector3 origin, Vector3 right, Vector3 down, ReadOnlySpan<float> lineOffsets, float alpha = 1f)
+    {
+        for (int i = 0; i < layout.Count; i++)
+        {
+            ref var g = ref layout[i];
+            if (g.Codepoint == ' ' || g.Codepoint == '\t') continue;
+            var face = fonts.For(g.Size);
+            int gi = face.GlyphIndex(g.Codepoint);
+            float s = g.Size / face.BaseSize;
+            var rec = face.Rec(gi);
+            var off = face.Offset(gi);
+            float pad = face.Padding;
+            float x = lineOffsets[g.Line] + g.X + (off.X - pad) * s;
+            float y = g.Y + (off.Y - pad) * s;
+            var corner = origin + right * x + down * y;
+            Quad(face, rec, pad, Bytes(g.Colour, alpha), corner, right * ((rec.Width + 2 * pad) * s), down * ((rec.Height + 2 * pad) * s));
+        }
+    }
+
+    // Corners go top-left, bottom-left, bottom-right, top-right, as Raylib's own quads do.
+    private static void Quad(FontFace face, Rectangle rec, float pad, Color c, Vector3 corner, Vector3 across, Vector3 downward)
+    {
+        float tw = face.TextureWidth, th = face.TextureHeight;
+        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        var p1 = corner + downward;
+        var p2 = corner + downward + across;
+        var p3 = corner + across;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(face.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(corner.X, corner.Y, corner.Z);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static Color Bytes(Colour c, float alpha = 1f) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.G * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0f, 255f),
+        (byte)Math.Clamp(c.A * alpha * 255f + 0.5f, 0f, 255f));
+}

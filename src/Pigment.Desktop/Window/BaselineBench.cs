@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Numerics;
+using Pigment.Desktop.Cli;
+using Pigment.Desktop.Drawing;
+using Pigment.Desktop.Startup;
+using Pigment.Desktop.Text;
+using Pigment.Engine;
+using Raylib_cs;
+
+namespace Pigment.Desktop.Window;
+
+/// <summary>
+/// The yardstick for the engine's overhead: the scene's meshes, taken once, drawn with bare Raylib,
+/// the same shader and the same background, with no host stepping and no UI.
+/// </summary>
+public sealed class BaselineBench
+{
+    private readonly record struct Item(GpuMesh Mesh, Matrix4x4 Model, Color Colour);
+
+    private readonly DesktopOptions _options;
+
+    public BaselineBench(DesktopOptions options) => _options = options;
+
+    public int Run()
+    {
+        var o = _options;
+        var scenes = StartupScenes.Load();
+        int startScene = o.Scene ?? 0;
+        if (!scenes.Contains(startScene))
+            throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(o.Width, o.Height, "Pigment");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("pigment: could not open a window (is a display available?)");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+
+        // The engine runs once, only to say what to draw.
+        var host = new Host(scenes, new HostOptions { Seed = o.Seed ?? 1, ScreenWidth = w, ScreenHeight = h });
+        host.LoadSceneNow(startScene);
+        host.Step(o.FixedDt ?? 1f / 60f);
+        var camera = host.MainCamera;
+        var background = (camera?.Background ?? new Colour(0.93f, 0.95f, 0.98f)).WithAlpha(1f);
+        var projection = camera != null ? GlMatrices.Projection(camera, host.Screen.Aspect) : Matrix4x4.Identity;
+        var view = camera != null ? GlMatrices.View(camera) : Matrix4x4.Identity;
+        var camPos = camera?.Owner.Position ?? Vector3.Zero;
+        var camRot = camera?.Owner.Rotation ?? Quaternion.Identity;
+        var list = new DrawList();
+        list.Gather(host.Scene);
+        var uploads = new Dictionary<Pigment.Engine.Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
+        var items = new List<Item>();
+        foreach (var r in list.Meshes)
+        {
+            if (!uploads.TryGetValue(r.Mesh!, out var gpu)) uploads[r.Mesh!] = gpu = new GpuMesh(r.Mesh!);
+            items.Add(new Item(gpu, GlMatrices.Model(r.Owner.LocalToWorld), GlyphWriter.Bytes(r.SharedMaterial?.Colour ?? Colour.White)));
+        }
+        host.Dispose();
+
+        var shader = new LitShader();
+        var any = new Camera3D { Up = Vector3.UnitY, FovY = 60, Position = -Vector3.UnitZ, Projection = CameraProjection.Perspective };
+        var bg = GlyphWriter.Bytes(background);
+        var top = GlyphWriter.Bytes(Colour.Lerp(background, Colour.White, 0.55f));
+        var bottom = GlyphWriter.Bytes(Colour.Lerp(background, new Colour(0.70f, 0.76f, 0.90f), 0.35f));
+        int frames = o.BenchBaseline!.Value;
+        var stats = new FrameStats(frames);
+        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(bg);
+            Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+            Raylib.BeginMode3D(any);
+            Rlgl.SetMatrixProjection(projection);
+            Rlgl.SetMatrixModelView(view);
+            Rlgl.SetCullFace(GlMatrices.CullFront);
+            shader.SetScene(camPos, camRot);
+            foreach (var item in items)
+            {
+                shader.SetColour(item.Colour);
+                foreach (var part in item.Mesh.Parts) Raylib.DrawMesh(part, shader.Material, item.Model);
+            }
+            Rlgl.SetCullFace(GlMatrices.CullBack);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine(stats.Summary());
+        foreach (var gpu in uploads.Values) gpu.Dispose();
+        shader.Dispose();
+        Raylib.CloseWindow();
+        return 0;
+    }
+}

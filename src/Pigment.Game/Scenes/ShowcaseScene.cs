@@ -1,0 +1,236 @@
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>
+/// A small stand-in level for the window: three numbered parts on a pedestal, a header panel with progress,
+/// a palette and a button that paints the next part with a burst of particles.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static readonly Colour Ink = new(0.20f, 0.21f, 0.30f);
+    public static readonly Colour Unpainted = new(0.90f, 0.90f, 0.92f);
+    public static readonly Colour Accent = Colour.FromHex("#6C5CE7");
+    public static readonly Colour[] PartColours = [Colour.FromHex("#FF6B6B"), Colour.FromHex("#2EC4B6"), Colour.FromHex("#FFC93C")];
+
+    public static SceneList List() => new SceneList().Add(Name, Build);
+
+    public static void Build(Scene scene)
+    {
+        var cameraObj = scene.Create("Main Camera");
+        cameraObj.Position = new Vector3(0f, 3.4f, -11.5f);
+        cameraObj.LookAt(new Vector3(0f, 0.05f, 0f));
+        var camera = cameraObj.Add<Camera>();
+        camera.FieldOfView = 38f;
+        camera.Background = new Colour(0.90f, 0.92f, 0.98f);
+
+        var pedestal = scene.Create("Pedestal");
+        pedestal.Position = new Vector3(0f, -0.45f, 0f);
+        AddMesh(pedestal, Shapes.Cylinder(1.9f, 0.3f, 64), new Colour(0.97f, 0.96f, 1.0f));
+
+        var model = scene.Create("Model");
+        var controller = model.Add<ShowcaseController>();
+        var sphere = Part(scene, model, "Sphere", Shapes.Sphere(0.72f, 40, 24), new Vector3(-0.72f, 0.42f, 0.15f), Quaternion.Identity, new Vector3(0f, 0f, -0.73f), 1);
+        var box = Part(scene, model, "Box", Shapes.Box(new Vector3(1.0f, 1.0f, 1.0f)), new Vector3(0.78f, 0.05f, -0.05f), Rotations.FromEuler(0f, -18f, 0f), new Vector3(0f, 0f, -0.51f), 2);
+        var tower = Part(scene, model, "Tower", Shapes.Cylinder(0.3f, 1.5f, 40), new Vector3(0.12f, 0.3f, 0.95f), Quaternion.Identity, new Vector3(0f, 0.2f, -0.31f), 3);
+        controller.Parts = [sphere, box, tower];
+
+        var burst = scene.Create("Burst", model);
+        var emitter = burst.Add<Emitter>();
+        emitter.Count = 40;
+        emitter.Lifetime = 0.9f;
+        emitter.Speed = 2.6f;
+        emitter.Size = 0.09f;
+        emitter.Gravity = 3f;
+        controller.Burst = emitter;
+
+        BuildUi(scene, controller);
+        controller.Refresh();
+    }
+
+    private static MeshRenderer AddMesh(SceneObject obj, Mesh mesh, Colour colour)
+    {
+        var r = obj.Add<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(obj.Name, colour);
+        return r;
+    }
+
+    private static MeshRenderer Part(Scene scene, SceneObject model, string name, Mesh mesh, Vector3 position, Quaternion rotation, Vector3 labelAt, int number)
+    {
+        var obj = scene.Create(name, model);
+        obj.LocalPosition = position;
+        obj.LocalRotation = rotation;
+        var renderer = AddMesh(obj, mesh, Unpainted);
+        var label = scene.Create("Number", obj);
+        label.LocalPosition = labelAt;
+        var text = label.Add<WorldText>();
+        text.Text = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.Colour = Ink;
+        text.Height = 0.36f;
+        return renderer;
+    }
+
+    private static void BuildUi(Scene scene, ShowcaseController controller)
+    {
+        var canvasObj = scene.Create("Canvas");
+        canvasObj.Layer = Layers.NameToLayer("UI");
+        canvasObj.Add<Canvas>();
+        Stretch(canvasObj.Add<UiRect>());
+
+        var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 420), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
+        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.16f), new Colour(1f, 1f, 1f, 0.94f));
+        panelImage.RaycastTarget = true;
+        Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
+
+        var title = Widget(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 120), new Vector2(0, -95));
+        Text(title, "Pigment", 100f, Ink);
+        var subtitle = Widget(scene, panel, "Subtitle", new Vector2(0.5f, 1f), new Vector2(860, 70), new Vector2(0, -180));
+        Text(subtitle, "Paint every part by its <color=#6C5CE7>number</color>", 46f, new Colour(0.42f, 0.43f, 0.52f));
+
+        var track = Widget(scene, panel, "Progress", new Vector2(0.5f, 0f), new Vector2(760, 44), new Vector2(0, 130));
+        Image(track, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), new Colour(0.90f, 0.90f, 0.95f));
+        var fill = Widget(scene, track, "Fill", new Vector2(0.5f, 0.5f), new Vector2(760, 44), Vector2.Zero);
+        var fillImage = Image(fill, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), Accent);
+        fillImage.FillMethod = ImageFill.Horizontal;
+        controller.ProgressFill = fillImage;
+
+        var status = Widget(scene, panel, "Status", new Vector2(0.5f, 0f), new Vector2(760, 60), new Vector2(0, 62));
+        controller.Status = Text(status, "", 42f, new Colour(0.42f, 0.43f, 0.52f));
+
+        var stars = new List<UiImage>();
+        for (int i = 0; i < 3; i++)
+        {
+            var star = Widget(scene, panel, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2(78, 78), new Vector2((i - 1) * 92, -262));
+            stars.Add(Image(star, new Sprite("star", SpriteShape.Star), Colour.White));
+        }
+        controller.Stars = stars;
+
+        var swatches = new List<UiImage>();
+        for (int i = 0; i < PartColours.Length; i++)
+        {
+            var swatch = Widget(scene, canvasObj, "Swatch" + (i + 1), new Vector2(0.5f, 0f), new Vector2(150, 150), new Vector2((i - 1) * 190, 420));
+            swatches.Add(Image(swatch, new Sprite("swatch", SpriteShape.Circle), PartColours[i]));
+            Shadow(swatch, new Colour(0.2f, 0.2f, 0.4f, 0.18f), new Vector2(0, -6));
+            var num = Widget(scene, swatch, "Number", new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
+            Text(num, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Colour.White);
+            Shadow(num, new Colour(0f, 0f, 0f, 0.25f), new Vector2(0, -3));
+            var ring = Widget(scene, swatch, "Ring", new Vector2(0.5f, 0.5f), new Vector2(182, 182), Vector2.Zero);
+            var ringImage = Image(ring, new Sprite("ring", SpriteShape.Ring, Thickness: 0.07f), Ink);
+            ringImage.RaycastTarget = false;
+        }
+        controller.Swatches = swatches;
+
+        var buttonObj = Widget(scene, canvasObj, "PaintButton", new Vector2(0.5f, 0f), new Vector2(640, 170), new Vector2(0, 190));
+        Image(buttonObj, new Sprite("button", SpriteShape.RoundedRect, 0.5f), Accent);
+        Shadow(buttonObj, new Colour(0.25f, 0.18f, 0.6f, 0.3f), new Vector2(0, -12));
+        buttonObj.Add<UiButton>().Bind(controller, nameof(ShowcaseController.PaintNext));
+        var label = Widget(scene, buttonObj, "Label", new Vector2(0.5f, 0.5f), new Vector2(600, 150), Vector2.Zero);
+        controller.ButtonLabel = Text(label, "", 60f, Colour.White);
+        Shadow(label, new Colour(0.1f, 0.05f, 0.3f, 0.35f), new Vector2(0, -4));
+    }
+
+    private static void Stretch(UiRect r)
+    {
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.Size = Vector2.Zero;
+    }
+
+    private static SceneObject Widget(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
+    {
+        var obj = scene.Create(name, parent);
+        var r = obj.Add<UiRect>();
+        r.AnchorMin = r.AnchorMax = anchor;
+        r.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        r.Size = size;
+        r.AnchoredPosition = position;
+        return obj;
+    }
+
+    private static UiImage Image(SceneObject obj, Sprite sprite, Colour colour)
+    {
+        var image = obj.Add<UiImage>();
+        image.Sprite = sprite;
+        image.Colour = colour;
+        return image;
+    }
+
+    private static UiText Text(SceneObject obj, string content, float size, Colour colour)
+    {
+        var text = obj.Add<UiText>();
+        text.Text = content;
+        text.FontSize = size;
+        text.Colour = colour;
+        return text;
+    }
+
+    private static void Shadow(SceneObject obj, Colour colour, Vector2 distance)
+    {
+        var s = obj.Add<UiShadow>();
+        s.EffectColour = colour;
+        s.Distance = distance;
+    }
+}
+
+/// <summary>Paints the showcase's parts one press at a time and keeps the header, stars and palette in step.</summary>
+public sealed class ShowcaseController : Component
+{
+    public List<MeshRenderer> Parts = new();
+    public List<UiImage> Stars = new();
+    public List<UiImage> Swatches = new();
+    public UiImage ProgressFill = null!;
+    public UiText Status = null!;
+    public UiText ButtonLabel = null!;
+    public Emitter Burst = null!;
+
+    /// <summary>How many parts carry their colour; the showcase opens with the first one done.</summary>
+    public int Painted { get; private set; } = 1;
+
+    public void PaintNext()
+    {
+        if (Painted >= Parts.Count) Painted = 0;
+        else
+        {
+            var part = Parts[Painted];
+            Burst.Owner.Position = part.Owner.Position + new Vector3(0f, 0.3f, -0.4f);
+            Burst.StartColour = ShowcaseScene.PartColours[Painted];
+            Burst.Play();
+            Painted++;
+        }
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        for (int i = 0; i < Parts.Count; i++)
+        {
+            bool done = i < Painted;
+            Parts[i].Material.Colour = done ? ShowcaseScene.PartColours[i] : ShowcaseScene.Unpainted;
+            Parts[i].Owner.Find("Number")?.SetActive(!done);
+        }
+        var gold = Colour.FromHex("#FFC93C");
+        var dim = new Colour(0.86f, 0.86f, 0.91f);
+        for (int i = 0; i < Stars.Count; i++) Stars[i].Colour = i < Painted ? gold : dim;
+        for (int i = 0; i < Swatches.Count; i++)
+        {
+            var ring = Swatches[i].Owner.Find("Ring");
+            ring?.SetActive(i == Painted);
+            Swatches[i].Colour = i < Painted ? ShowcaseScene.PartColours[i].WithAlpha(0.45f) : ShowcaseScene.PartColours[i];
+        }
+        ProgressFill.FillAmount = Parts.Count > 0 ? Painted / (float)Parts.Count : 0f;
+        bool finished = Painted >= Parts.Count;
+        Status.Text = finished ? "<color=#6C5CE7>All painted!</color> Well done" : $"{Painted} of {Parts.Count} parts painted";
+        ButtonLabel.Text = finished ? "Paint again" : "Paint part " + (Painted + 1);
+    }
+
+    // A gentle sway shows the model's sides without ever turning its numbers away.
+    protected override void OnFrame()
+    {
+        float t = Time.Time;
+        Owner.LocalRotation = Rotations.FromEuler(0f, MathF.Sin(t * 0.7f) * 14f, 0f);
+    }
+}
