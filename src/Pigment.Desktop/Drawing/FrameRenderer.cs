@@ -34,7 +34,7 @@ public sealed class FrameRenderer : IDisposable
         WorldDrawer.Background(background.WithAlpha(1f), w, h);
         _list.Gather(host.Scene);
         if (camera != null) _world.Draw(host, _list, camera);
-        _ui.Draw(_list, h);
+        _ui.Draw(host);
         _ui.DrawGui(host.Gui);
     }
 

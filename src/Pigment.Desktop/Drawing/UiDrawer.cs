@@ -20,24 +20,72 @@ public sealed class UiDrawer
         _fonts = fonts;
     }
 
-    public void Draw(DrawList list, int screenHeight)
+    /// <summary>The canvases in the layout's draw order.</summary>
+    public void Draw(Host host)
     {
-        foreach (var item in list.Ui)
+        int screenHeight = host.Screen.Height;
+        var list = host.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
         {
-            var r = item.Rect.ScreenRect;
+            if (list[i] is not UiGraphic g) continue;
+            var r = g.ScreenRect;
             if (r.Width <= 0 || r.Height <= 0) continue;
+            var rect = g.Owner.Get<UiRect>();
+            // Pixels per canvas unit, with any scaling of the widget or its parents (a button's press bounce).
+            float scale = rect != null ? rect.PixelScale.Y : host.Ui.CanvasScaleOf(g.Owner);
+            var shadow = g.Owner.Get<UiShadow>();
+            if (shadow != null && !shadow.Enabled) shadow = null;
             // Layout works from the lower-left corner; Raylib draws from the top-left.
             float x = r.X, y = screenHeight - (r.Y + r.Height);
-            float scale = item.Canvas.Scale;
-            switch (item.Graphic)
+            switch (g)
             {
-                case UiImage image: DrawImage(image, item.Shadow, x, y, r.Width, r.Height, scale); break;
-                case UiText text: DrawText(text, item.Shadow, x, y, r.Width, r.Height, scale); break;
+                case UiImage image: DrawImage(image, shadow, x, y, r.Width, r.Height, scale, ButtonTint(image)); break;
+                case UiText text: DrawText(text, shadow, x, y, r.Width, r.Height, scale); break;
             }
+        }
+        if (host.Ui.OpenDropdown is { Expanded: true } open) DrawOpenList(open, screenHeight);
+    }
+
+    // A held button darkens a little; one that cannot be pressed fades.
+    private static float ButtonTint(UiImage image)
+    {
+        var button = image.Owner.Get<UiButton>();
+        if (button == null) return 1f;
+        if (!button.Interactable) return 0.55f;
+        return button.IsHeld ? 0.85f : 1f;
+    }
+
+    private static readonly Sprite ListSprite = new("list", SpriteShape.RoundedRect, 0.12f);
+    private static readonly Colour ListInk = new(0.20f, 0.21f, 0.30f);
+    private static readonly Colour ListSelected = new(0.42f, 0.36f, 0.91f, 0.16f);
+
+    private void DrawOpenList(UiDropdown dropdown, int screenHeight)
+    {
+        int n = dropdown.Options.Count;
+        if (n == 0) return;
+        var first = dropdown.OptionRect(0);
+        var last = dropdown.OptionRect(n - 1);
+        float top = MathF.Max(first.Y + first.Height, last.Y + last.Height), bottom = MathF.Min(first.Y, last.Y);
+        float pad = first.Height * 0.08f;
+        var tex = _sprites.Get(ListSprite);
+        float radius = first.Height * 0.22f;
+        Quads.NineSlice(tex, SpriteRaster.SliceCorner, first.X - pad, screenHeight - top - pad + pad * 0.6f, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(new Colour(0.1f, 0.1f, 0.25f, 0.18f)));
+        Quads.NineSlice(tex, SpriteRaster.SliceCorner, first.X - pad, screenHeight - top - pad, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(Colour.White));
+        for (int i = 0; i < n; i++)
+        {
+            var r = dropdown.OptionRect(i);
+            float y = screenHeight - (r.Y + r.Height);
+            if (i == dropdown.Value) Quads.NineSlice(tex, SpriteRaster.SliceCorner, r.X, y, r.Width, r.Height, radius * 0.8f, GlyphWriter.Bytes(ListSelected));
+            string option = dropdown.Options[i];
+            _spans.Clear();
+            _spans.Add(new TextSpan(option, 0, option.Length, ListInk, r.Height * 0.45f));
+            _layout.Build(_spans, r.Width * 0.9f, _fonts);
+            var offsets = LineOffsets(TextAlign.Left, r.Width);
+            GlyphWriter.Screen(_layout, _fonts, new Vector2(r.X + r.Width * 0.06f, y + (r.Height - _layout.Height) * 0.5f), offsets);
         }
     }
 
-    private void DrawImage(UiImage image, UiShadow? shadow, float x, float y, float w, float h, float scale)
+    private void DrawImage(UiImage image, UiShadow? shadow, float x, float y, float w, float h, float scale, float tint)
     {
         if (image.Colour.A <= 0.002f) return;
         if (image.PreserveAspect && image.Sprite != null && image.Sprite.Shape != SpriteShape.RoundedRect && image.Sprite.Shape != SpriteShape.Rect)
@@ -49,7 +97,8 @@ public sealed class UiDrawer
         }
         if (shadow != null && shadow.EffectColour.A > 0.002f)
             Shape(image, x + shadow.Distance.X * scale, y - shadow.Distance.Y * scale, w, h, GlyphWriter.Bytes(shadow.EffectColour, image.Colour.A));
-        Shape(image, x, y, w, h, GlyphWriter.Bytes(image.Colour));
+        var c = image.Colour;
+        Shape(image, x, y, w, h, GlyphWriter.Bytes(tint < 1f ? new Colour(c.R * tint, c.G * tint, c.B * tint, tint < 0.6f ? c.A * tint : c.A) : c));
     }
 
     private void Shape(UiImage image, float x, float y, float w, float h, Color c)
@@ -93,7 +142,8 @@ public sealed class UiDrawer
     {
         if (text.Text.Length == 0 || text.Colour.A <= 0.002f) return;
         _spans.Clear();
-        RichTextSpans.Fill(text, scale, _spans);
+        var runs = text.Runs;
+        for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, runs[i].Size * scale));
         _layout.Build(_spans, w, _fonts);
         var offsets = LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);

@@ -28,6 +28,11 @@ public sealed class BaselineBench
         int startScene = o.Scene ?? 0;
         if (!scenes.Contains(startScene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
+        if (!Display.Available(out var problem))
+        {
+            Console.Error.WriteLine("pigment: " + problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(o.Width, o.Height, "Pigment");

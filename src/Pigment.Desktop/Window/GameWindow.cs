@@ -34,6 +34,11 @@ public sealed class GameWindow
         }
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null;
+        if (!Display.Available(out var problem))
+        {
+            Console.Error.WriteLine("pigment: " + problem);
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
         Raylib.InitWindow(o.Width, o.Height, "Pigment");

@@ -29,13 +29,13 @@ public static class ShowcaseScene
 
         var pedestal = scene.Create("Pedestal");
         pedestal.Position = new Vector3(0f, -0.45f, 0f);
-        AddMesh(pedestal, Shapes.Cylinder(1.9f, 0.3f, 64), new Colour(0.97f, 0.96f, 1.0f));
+        AddMesh(pedestal, Primitives.Cylinder(1.9f, 0.3f, 48), new Colour(0.97f, 0.96f, 1.0f));
 
         var model = scene.Create("Model");
         var controller = model.Add<ShowcaseController>();
-        var sphere = Part(scene, model, "Sphere", Shapes.Sphere(0.72f, 40, 24), new Vector3(-0.72f, 0.42f, 0.15f), Quaternion.Identity, new Vector3(0f, 0f, -0.73f), 1);
-        var box = Part(scene, model, "Box", Shapes.Box(new Vector3(1.0f, 1.0f, 1.0f)), new Vector3(0.78f, 0.05f, -0.05f), Rotations.FromEuler(0f, -18f, 0f), new Vector3(0f, 0f, -0.51f), 2);
-        var tower = Part(scene, model, "Tower", Shapes.Cylinder(0.3f, 1.5f, 40), new Vector3(0.12f, 0.3f, 0.95f), Quaternion.Identity, new Vector3(0f, 0.2f, -0.31f), 3);
+        var sphere = Part(scene, model, "Sphere", Primitives.Sphere(0.72f, 18, 12), new Vector3(-0.72f, 0.42f, 0.15f), Quaternion.Identity, new Vector3(0f, 0f, -0.73f), 1);
+        var box = Part(scene, model, "Box", Primitives.Box(new Vector3(1.0f, 1.0f, 1.0f)), new Vector3(0.78f, 0.05f, -0.05f), Rotations.FromEuler(0f, -18f, 0f), new Vector3(0f, 0f, -0.51f), 2);
+        var tower = Part(scene, model, "Tower", Primitives.Cylinder(0.3f, 1.5f, 16), new Vector3(0.12f, 0.3f, 0.95f), Quaternion.Identity, new Vector3(0f, 0.2f, -0.31f), 3);
         controller.Parts = [sphere, box, tower];
 
         var burst = scene.Create("Burst", model);
@@ -81,7 +81,7 @@ public static class ShowcaseScene
         canvasObj.Add<Canvas>();
         Stretch(canvasObj.Add<UiRect>());
 
-        var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 420), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
+        var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 470), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
         var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.16f), new Colour(1f, 1f, 1f, 0.94f));
         panelImage.RaycastTarget = true;
         Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
@@ -91,20 +91,20 @@ public static class ShowcaseScene
         var subtitle = Widget(scene, panel, "Subtitle", new Vector2(0.5f, 1f), new Vector2(860, 70), new Vector2(0, -180));
         Text(subtitle, "Paint every part by its <color=#6C5CE7>number</color>", 46f, new Colour(0.42f, 0.43f, 0.52f));
 
-        var track = Widget(scene, panel, "Progress", new Vector2(0.5f, 0f), new Vector2(760, 44), new Vector2(0, 130));
+        var track = Widget(scene, panel, "Progress", new Vector2(0.5f, 0f), new Vector2(760, 44), new Vector2(0, 140));
         Image(track, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), new Colour(0.90f, 0.90f, 0.95f));
         var fill = Widget(scene, track, "Fill", new Vector2(0.5f, 0.5f), new Vector2(760, 44), Vector2.Zero);
         var fillImage = Image(fill, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), Accent);
         fillImage.FillMethod = ImageFill.Horizontal;
         controller.ProgressFill = fillImage;
 
-        var status = Widget(scene, panel, "Status", new Vector2(0.5f, 0f), new Vector2(760, 60), new Vector2(0, 62));
+        var status = Widget(scene, panel, "Status", new Vector2(0.5f, 0f), new Vector2(760, 60), new Vector2(0, 72));
         controller.Status = Text(status, "", 42f, new Colour(0.42f, 0.43f, 0.52f));
 
         var stars = new List<UiImage>();
         for (int i = 0; i < 3; i++)
         {
-            var star = Widget(scene, panel, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2(78, 78), new Vector2((i - 1) * 92, -262));
+            var star = Widget(scene, panel, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2(78, 78), new Vector2((i - 1) * 92, -272));
             stars.Add(Image(star, new Sprite("star", SpriteShape.Star), Colour.White));
         }
         controller.Stars = stars;

@@ -1,0 +1,85 @@
+using Pigment.Desktop.Cli;
+using Pigment.Desktop.Tests.Support;
+
+namespace Pigment.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Options_take_values_either_way_and_the_last_one_wins()
+    {
+        var o = CommandLine.Parse(["--frames", "10", "--width=400", "--height", "700", "--fixed-dt", "0.02", "--seed=7", "--verbose", "--frames=12", "--fullscreen", "--screenshot", "out/a.png"]);
+        Assert.Equal(12, o.Frames);
+        Assert.Equal(400, o.Width);
+        Assert.Equal(700, o.Height);
+        Assert.Equal(0.02f, o.FixedDt);
+        Assert.Equal(7UL, o.Seed);
+        Assert.True(o.Verbose);
+        Assert.True(o.Fullscreen);
+        Assert.Equal("out/a.png", o.Screenshot);
+    }
+
+    [Fact]
+    public void No_arguments_mean_a_normal_session_in_the_portrait_window()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.Equal((576, 1024), (o.Width, o.Height));
+        Assert.Null(o.Frames);
+        Assert.Null(o.FixedDt);
+        Assert.False(o.Help);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("needs a value", "--frames")]
+    [InlineData("needs a whole number", "--frames", "ten")]
+    [InlineData("between 1 and", "--frames", "0")]
+    [InlineData("needs a value", "--width", "--verbose")]
+    [InlineData("takes no value", "--verbose=yes")]
+    [InlineData("needs a number of seconds", "--fixed-dt", "NaN")]
+    [InlineData("between", "--fixed-dt", "-0.5")]
+    [InlineData("must end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("unexpected argument 'level3'", "level3")]
+    [InlineData("unexpected argument 'extra'", "--", "extra")]
+    [InlineData("does not exist", "--input-script", "/no/such/script.txt")]
+    [InlineData("choose one", "--bench", "5", "--bench-baseline", "5")]
+    [InlineData("whole number from 0", "--seed", "-1")]
+    public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "abc")]
+    [InlineData("--scene", "99")]
+    public void The_game_exits_with_code_2_and_a_message_on_bad_arguments(params string[] args)
+    {
+        var result = GameProcess.RunHeadless(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("pigment: ", result.Stderr);
+        Assert.Contains("--help", result.Stderr);
+    }
+
+    [Fact]
+    public void A_malformed_input_script_is_an_argument_error_naming_its_line()
+    {
+        using var dir = new TempDir();
+        var script = dir.File("bad.txt");
+        File.WriteAllText(script, "1 move 10 10\n2 jump\n");
+        var result = GameProcess.RunHeadless("--input-script", script, "--data-dir", dir.File("data"));
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("line 2", result.Stderr);
+        Assert.Contains("unknown event 'jump'", result.Stderr);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0()
+    {
+        var result = GameProcess.RunHeadless("--help");
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--frames", "--screenshot", "--fixed-dt", "--seed", "--verbose", "--bench", "--bench-baseline", "--input-script", "--record-input" })
+            Assert.Contains(option, result.Stdout);
+    }
+}

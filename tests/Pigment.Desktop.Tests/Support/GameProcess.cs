@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Pigment.Desktop.Tests.Support;
+
+/// <summary>Runs the built game as a separate process, under Xvfb when it opens a window.</summary>
+public static class GameProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    private static string Metadata(string key) =>
+        typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value
+        ?? throw new InvalidOperationException($"no {key} in the test assembly");
+
+    /// <summary>The game built in the same configuration as these tests.</summary>
+    public static string GameDll
+    {
+        get
+        {
+            var path = Metadata("GameDll");
+            if (!File.Exists(path)) throw new FileNotFoundException($"the game is not built at {path}; build the solution first");
+            return path;
+        }
+    }
+
+    public static string RepoRoot => Metadata("RepoRoot");
+
+    public static bool XvfbAvailable => FindOnPath("xvfb-run") != null;
+
+    public static bool WindowRequired => Environment.GetEnvironmentVariable("PIGMENT_REQUIRE_WINDOW") == "1";
+
+    /// <summary>Runs the game with a display of its own.</summary>
+    public static Result RunInWindow(params string[] args)
+    {
+        if (!XvfbAvailable) throw new InvalidOperationException("xvfb-run is required for the window tests (PIGMENT_REQUIRE_WINDOW=1) but is not installed");
+        return Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "dotnet", GameDll, .. args]);
+    }
+
+    /// <summary>Runs the game without a display, for runs that must stop before opening the window.</summary>
+    public static Result RunHeadless(params string[] args) => Start("dotnet", [GameDll, .. args]);
+
+    private static Result Start(string file, string[] args)
+    {
+        var psi = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // A machine without a sound card stays quiet on a null ALSA device.
+        if (Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH") == null)
+        {
+            var nullAlsa = Path.Combine(RepoRoot, ".ci", "alsa-null.conf");
+            if (File.Exists(nullAlsa)) psi.Environment["ALSA_CONFIG_PATH"] = nullAlsa;
+        }
+        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish: {file} {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}
