@@ -84,6 +84,11 @@ public sealed class Host : IDisposable
 
     public bool IsSceneLoadPending => _requestedScene >= 0;
 
+    /// <summary>Set once the game asks to end the session; the window reads it and closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Loads a scene at once, outside a frame; used at start-up and by tests.</summary>
     public void LoadSceneNow(int buildIndex)
     {

@@ -13,11 +13,11 @@ public static class FlowScenes
     public static readonly Vector3 CameraPosition = new(0, 0, -10);
 
     /// <summary>Build index 0 is the home screen; every other index is a level of <paramref name="parts"/> parts.</summary>
-    public static SceneList List(int sceneCount, int parts = 3, int colours = 2)
+    public static SceneList List(int sceneCount, int parts = 3, int colours = 2, bool hiddenPart = false)
     {
         var list = new SceneList();
         list.Add("home", Home);
-        for (int i = 1; i < sceneCount; i++) list.Add("level" + i, s => Level(s, parts, colours));
+        for (int i = 1; i < sceneCount; i++) list.Add("level" + i, s => Level(s, parts, colours, hiddenPart));
         return list;
     }
 
@@ -26,11 +26,14 @@ public static class FlowScenes
         Camera(scene);
         var ui = Ui(scene);
         ui.homeScreen = true;
+        Button(scene, "Play", ui.Owner.Parent!, new Vector2(0.5f, 0.4f), new Vector2(500, 200), active: true)
+            .Add<UiButton>().Bind(ui, "btPlay");
         scene.Create("Wallet").Add<GameManager>();
     }
 
     /// <summary>A level whose part i needs colour i % colours; parts sit in a row at z = 0.</summary>
-    public static void Level(Scene scene, int parts = 3, int colours = 2)
+    /// <param name="hiddenPart">Adds a last part straight behind the model's centre, out of sight until the model turns.</param>
+    public static void Level(Scene scene, int parts = 3, int colours = 2, bool hiddenPart = false)
     {
         Camera(scene);
         var ui = Ui(scene);
@@ -58,11 +61,12 @@ public static class FlowScenes
         var celebration = scene.Create("Celebration", model);
         scene.Create("Sparkle", celebration).Add<Emitter>();
         var mesh = BoxMesh.Create();
-        for (int i = 0; i < parts; i++)
+        int total = parts + (hiddenPart ? 1 : 0);
+        for (int i = 0; i < total; i++)
         {
             var part = scene.Create("Part" + i, model);
             part.Layer = Layers.Paintable;
-            part.LocalPosition = new Vector3((i - (parts - 1) * 0.5f) * 1.5f, 0, 0);
+            part.LocalPosition = i < parts ? new Vector3((i - (parts - 1) * 0.5f) * 1.5f, 0, 0) : new Vector3(0, 0, 1.6f);
             part.Add<MeshRenderer>().Mesh = mesh;
             part.Add<BoxCollider>();
             part.Get<MeshRenderer>()!.SharedMaterial = greys[0];
