@@ -61,6 +61,8 @@ public sealed class ScriptedInput : IInputSource
         _wheel = 0;
         _keys.Clear();
 
+        // Walking a sorted dictionary allocates; most frames have no scripted fingers at all.
+        if (_fingers.Count == 0) return;
         _gone.Clear();
         foreach (var (id, f) in _fingers)
         {
