@@ -22,6 +22,8 @@ public static class Program
             Console.Write(CommandLine.HelpText());
             return 0;
         }
+        // The built-in player takes the pointer; the keyboard still reaches the game (Esc, for one).
+        ModeHooks.Autoplay ??= static (host, _) => host.InputSource = new Pigment.Game.AutoPlayer(host, keys: host.InputSource);
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

@@ -21,7 +21,7 @@ public sealed class GameWindow
     public int Run()
     {
         var o = _options;
-        var scenes = StartupScenes.Load();
+        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load());
         int startScene = o.Scene ?? 0;
         if (!scenes.Contains(startScene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
@@ -102,7 +102,7 @@ public sealed class GameWindow
         long limit = o.BenchFrames ?? o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         long frames = 0;
-        while (frames < limit && !Raylib.WindowShouldClose())
+        while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
