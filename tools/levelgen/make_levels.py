@@ -50,7 +50,7 @@ def snowman():
     return L
 
 def house():
-    L = Level("Cottage", [("Cream", "#F3E3C3"), ("Roof", "#C8553D"), ("Wood", "#8A5A3B"), ("Glass", "#8FD3F4"), ("Leaf", "#5BAA4A")],
+    L = Level("Cottage", [("Cream", "#F3E3C3"), ("Roof", "#E0603F"), ("Wood", "#6B4A2E"), ("Glass", "#8FD3F4"), ("Leaf", "#5BAA4A")],
               distance=8.2, fov=45, rotation=(-14, 30, 0), top="#FFF6E8", bottom="#CFE6F5")
     L.add("box", "Leaf", (0, -1.45, 0), size=[3.6, 0.2, 3.0], name="Lawn")
     L.add("box", "Cream", (0, -0.5, 0), size=[2.6, 1.7, 2.0], name="Walls")
@@ -117,7 +117,7 @@ def rocket():
     return L
 
 def car():
-    L = Level("Little Car", [("Paint", "#3A86FF"), ("Tyre", "#2B2D42"), ("Chrome", "#C9CED6"), ("Glass", "#BDE8F5"), ("Lamp", "#FFD166"), ("Tail", "#EF476F")],
+    L = Level("Little Car", [("Paint", "#3A86FF"), ("Tyre", "#2B2D42"), ("Chrome", "#C3C8D0"), ("Glass", "#6FCBEA"), ("Lamp", "#FFD166"), ("Tail", "#EF476F")],
               distance=8.6, fov=45, rotation=(-15, 38, 0), top="#FFF3E6", bottom="#E2E8F0")
     L.add("box", "Paint", (0, -0.2, 0), size=[1.7, 0.6, 3.2], name="Body")
     L.add("box", "Paint", (0, 0.38, 0.2), size=[1.5, 0.6, 1.6], name="Cabin")
@@ -177,7 +177,7 @@ def lighthouse():
     return L
 
 def sailboat():
-    L = Level("Sailboat", [("Hull", "#1D3557"), ("Trim", "#F1FAEE"), ("Wood", "#B5835A"), ("Sail", "#FFF8E7"), ("Flag", "#E63946"), ("Sea", "#48CAE4"), ("Foam", "#A8E6F0")],
+    L = Level("Sailboat", [("Hull", "#1D3557"), ("Trim", "#F1FAEE"), ("Wood", "#B5835A"), ("Sail", "#FFD166"), ("Flag", "#E63946"), ("Sea", "#48CAE4"), ("Foam", "#A8E6F0")],
               distance=8.8, fov=48, rotation=(-12, 60, 0), top="#FFF1E0", bottom="#CDEBF7")
     L.add("cylinder", "Sea", (0, -1.55, 0), radius=2.2, height=0.2, segments=20, name="Sea")
     for i, a, p in ring(10, 1.85, -1.45):
@@ -281,7 +281,7 @@ def cake():
     return L
 
 def windmill():
-    L = Level("Windmill", [("Wall", "#F1E3C8"), ("Roof", "#8E3B46"), ("Wood", "#7F5539"), ("Sail", "#FDFDF8"), ("Grass", "#8CC152"), ("Tulip", "#F2545B"), ("Sun", "#FFD23F"), ("Sky", "#7FC8F8")],
+    L = Level("Windmill", [("Wall", "#E8C596"), ("Roof", "#C0392B"), ("Wood", "#7F5539"), ("Sail", "#FDFDF8"), ("Grass", "#8CC152"), ("Tulip", "#FF7EB6"), ("Sun", "#FFD23F"), ("Sky", "#7FC8F8")],
               distance=8.9, fov=50, rotation=(-10, 20, 0), top="#EAF6FF", bottom="#CDEBC0")
     L.add("cylinder", "Grass", (0, -2.05, 0), radius=2.1, height=0.16, segments=22, name="Meadow")
     L.add("truncatedCone", "Wall", (0, -0.9, 0), radius=0.95, topRadius=0.65, height=2.2, segments=8, name="Tower")
@@ -330,7 +330,7 @@ def windmill():
     return L
 
 def castle():
-    L = Level("Castle", [("Stone", "#B8B2A7"), ("Dark", "#6C6F7D"), ("Roof", "#3D5A80"), ("Flag", "#EE6C4D"), ("Gold", "#F4C95D"), ("Wood", "#8D5B3E"), ("Water", "#48BFE3"), ("Grass", "#80B918"), ("Window", "#2B2D42")],
+    L = Level("Castle", [("Stone", "#B8B2A7"), ("Dark", "#6C6F7D"), ("Roof", "#2F6DB5"), ("Flag", "#EE6C4D"), ("Gold", "#F4C95D"), ("Wood", "#8D5B3E"), ("Water", "#48BFE3"), ("Grass", "#80B918"), ("Window", "#2B2D42")],
               distance=9.0, fov=52, rotation=(-20, 30, 0), top="#FDF0D5", bottom="#CBE4F9")
     L.add("cylinder", "Grass", (0, -1.9, 0), radius=2.3, height=0.14, segments=24, name="Hill")
     L.add("torus", "Water", (0, -1.82, 0), radius=1.85, tube=0.16, segments=24, rings=6, name="Moat")

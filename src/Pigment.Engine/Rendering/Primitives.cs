@@ -6,7 +6,8 @@ namespace Pigment.Engine;
 /// Flat-shaded primitive meshes made in code. Every triangle has its own three vertices and its face
 /// normal, which gives the crisp low-poly look; winding is clockwise seen from outside.
 /// Shapes are centred on their bounding box except the hemisphere, whose flat base sits at y = 0.
-/// Round shapes stand along y.
+/// Round shapes stand along y, with a flat facet (not an edge) facing each horizontal axis when the
+/// segment count is a multiple of four, so that labels placed along the axes lie flat.
 /// </summary>
 public static class Primitives
 {
@@ -68,10 +69,10 @@ public static class Primitives
         var b = new FlatMeshBuilder();
         for (int i = 0; i < segments; i++)
         {
-            float a0 = Tau * i / segments, a1 = Tau * (i + 1) / segments;
+            float a0 = Tau * (i - 0.5f) / segments, a1 = Tau * (i + 0.5f) / segments;
             for (int j = 0; j < sides; j++)
             {
-                float s0 = Tau * j / sides, s1 = Tau * (j + 1) / sides;
+                float s0 = Tau * (j - 0.5f) / sides, s1 = Tau * (j + 0.5f) / sides;
                 var p00 = TorusPoint(majorRadius, minorRadius, a0, s0);
                 var p10 = TorusPoint(majorRadius, minorRadius, a1, s0);
                 var p11 = TorusPoint(majorRadius, minorRadius, a1, s1);
@@ -160,7 +161,7 @@ public static class Primitives
             float ta = t0 + (t1 - t0) * r / rings, tb = t0 + (t1 - t0) * (r + 1) / rings;
             for (int s = 0; s < segments; s++)
             {
-                float a0 = Tau * s / segments, a1 = Tau * (s + 1) / segments;
+                float a0 = Tau * (s - 0.5f) / segments, a1 = Tau * (s + 0.5f) / segments;
                 var p00 = point(ta, a0);
                 var p01 = point(ta, a1);
                 var p10 = point(tb, a0);
@@ -191,7 +192,7 @@ public static class Primitives
         float slope = (bottomRadius - topRadius) / MathF.Max(height, 1e-6f);
         for (int s = 0; s < segments; s++)
         {
-            float a0 = Tau * s / segments, a1 = Tau * (s + 1) / segments, am = (a0 + a1) * 0.5f;
+            float a0 = Tau * (s - 0.5f) / segments, a1 = Tau * (s + 0.5f) / segments, am = (a0 + a1) * 0.5f;
             var b0 = new Vector3(MathF.Cos(a0) * bottomRadius, y0, MathF.Sin(a0) * bottomRadius);
             var b1 = new Vector3(MathF.Cos(a1) * bottomRadius, y0, MathF.Sin(a1) * bottomRadius);
             var t0 = new Vector3(MathF.Cos(a0) * topRadius, y1, MathF.Sin(a0) * topRadius);
@@ -210,7 +211,7 @@ public static class Primitives
         var normal = down ? -Vector3.UnitY : Vector3.UnitY;
         for (int s = 0; s < segments; s++)
         {
-            float a0 = Tau * s / segments, a1 = Tau * (s + 1) / segments;
+            float a0 = Tau * (s - 0.5f) / segments, a1 = Tau * (s + 0.5f) / segments;
             b.Triangle(centre, new Vector3(MathF.Cos(a0) * radius, y, MathF.Sin(a0) * radius),
                 new Vector3(MathF.Cos(a1) * radius, y, MathF.Sin(a1) * radius), normal);
         }

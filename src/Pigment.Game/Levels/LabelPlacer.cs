@@ -33,7 +33,6 @@ public static class LabelPlacer
             var (u, v) = Perpendicular(outward);
             float eu = MathF.Abs(Vector3.Dot(ext, u)), ev = MathF.Abs(Vector3.Dot(ext, v));
             float reach = MathF.Abs(Vector3.Dot(ext, outward)) + 1f;
-            // The centre line first; parts with a hole there (a ring) are tried off-centre.
             Vector3 point = centre + outward * MathF.Abs(Vector3.Dot(ext, outward)), normal = outward;
             bool found = false;
             foreach (var (fu, fv) in Offsets)
@@ -61,16 +60,31 @@ public static class LabelPlacer
         return Rotations.LookRotation(-normal, up);
     }
 
-    private static readonly (float, float)[] Offsets =
-    [
-        (0f, 0f), (0.5f, 0f), (-0.5f, 0f), (0f, 0.5f), (0f, -0.5f),
-        (0.75f, 0f), (-0.75f, 0f), (0f, 0.75f), (0f, -0.75f), (0.5f, 0.5f), (-0.5f, -0.5f),
-    ];
+    // The centre line first; then lines ever further out, for parts with a hole in the middle (a ring).
+    private static readonly (float, float)[] Offsets = BuildOffsets();
+
+    private static (float, float)[] BuildOffsets()
+    {
+        var list = new List<(float, float)> { (0f, 0f) };
+        for (int k = 1; k <= 19; k++)
+        {
+            float f = k * 0.05f;
+            list.Add((f, 0f));
+            list.Add((-f, 0f));
+            list.Add((0f, f));
+            list.Add((0f, -f));
+        }
+        return list.ToArray();
+    }
 
     private static (Vector3, Vector3) Perpendicular(Vector3 axis) =>
         MathF.Abs(axis.Y) > 0.5f ? (Vector3.UnitX, Vector3.UnitZ) : MathF.Abs(axis.X) > 0.5f ? (Vector3.UnitZ, Vector3.UnitY) : (Vector3.UnitX, Vector3.UnitY);
 
-    /// <summary>The nearest front face the ray meets, with that face's outward normal.</summary>
+    /// <summary>
+    /// The nearest front face the ray meets, with its outward normal. Where the ray lands on an edge or a
+    /// corner, the faces meeting there share the hit and their normals are averaged, so a label on a seam
+    /// lies level across it instead of tilting onto one side.
+    /// </summary>
     public static bool Raycast(Mesh mesh, Ray ray, out Vector3 point, out Vector3 normal)
     {
         float best = float.MaxValue;
@@ -80,21 +94,31 @@ public static class LabelPlacer
         var idx = mesh.Indices;
         for (int t = 0; t < idx.Length; t += 3)
         {
-            var a = p[idx[t]];
-            var b = p[idx[t + 1]];
-            var c = p[idx[t + 2]];
-            var n = Vector3.Cross(b - a, c - a);
-            if (Vector3.Dot(n, ray.Direction) >= 0f) continue;
-            if (IntersectTriangle(ray, a, b, c, out float d) && d < best)
-            {
-                best = d;
-                normal = Vector3.Normalize(n);
-            }
+            if (FrontHit(ray, p[idx[t]], p[idx[t + 1]], p[idx[t + 2]], out float d, out _) && d < best) best = d;
         }
         if (best == float.MaxValue) return false;
+        float tolerance = 1e-4f * MathF.Max(1f, best);
+        var sum = Vector3.Zero;
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            if (FrontHit(ray, p[idx[t]], p[idx[t + 1]], p[idx[t + 2]], out float d, out var n) && d - best <= tolerance) sum += n;
+        }
+        normal = Vector3.Normalize(sum);
         point = ray.At(best);
         return true;
     }
+
+    private static bool FrontHit(in Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance, out Vector3 normal)
+    {
+        normal = Vector3.Cross(b - a, c - a);
+        distance = 0f;
+        if (Vector3.Dot(normal, ray.Direction) >= 0f) return false;
+        normal = Vector3.Normalize(normal);
+        return IntersectTriangle(ray, a, b, c, out distance);
+    }
+
+    // Barycentric slack, so that a ray exactly on a shared edge or corner counts for every face there.
+    private const float EdgeSlack = 1e-5f;
 
     private static bool IntersectTriangle(in Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance)
     {
@@ -107,10 +131,10 @@ public static class LabelPlacer
         float inv = 1f / det;
         var tv = ray.Origin - a;
         float u = Vector3.Dot(tv, pv) * inv;
-        if (u < 0f || u > 1f) return false;
+        if (u < -EdgeSlack || u > 1f + EdgeSlack) return false;
         var qv = Vector3.Cross(tv, e1);
         float v = Vector3.Dot(ray.Direction, qv) * inv;
-        if (v < 0f || u + v > 1f) return false;
+        if (v < -EdgeSlack || u + v > 1f + EdgeSlack) return false;
         distance = Vector3.Dot(e2, qv) * inv;
         return distance > 0f;
     }

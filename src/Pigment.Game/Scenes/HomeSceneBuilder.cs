@@ -20,6 +20,7 @@ public static class HomeSceneBuilder
         camera.Background = showcase?.BackgroundBottom ?? new Colour(0.86f, 0.90f, 0.96f);
         if (showcase != null) BuildShowcase(scene, showcase);
 
+        scene.Create("Wallet").Add<GameManager>();
         var kit = new UiKit(scene);
         var w = new ScreenWidgets();
         w.Canvas = kit.Canvas("Canvas");

@@ -68,6 +68,7 @@ public static class LevelSceneBuilder
         turn.targetRot = built.Model.Rotation;
         built.Turn = turn;
 
+        scene.Create("Wallet").Add<GameManager>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         return built;
     }
