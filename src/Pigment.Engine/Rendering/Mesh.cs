@@ -30,6 +30,9 @@ public sealed class Mesh
     /// <summary>Bumped whenever the data changes, so that the window re-uploads it.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Bumped by every edit of any mesh, so that ray casts know to re-measure mesh colliders.</summary>
+    internal static int ChangeStamp { get; private set; }
+
     /// <summary>The acceleration structure for ray casts, built on first use.</summary>
     internal TriangleBvh Bvh => _bvh ??= TriangleBvh.Build(Positions, Indices);
 
@@ -39,5 +42,6 @@ public sealed class Mesh
         Bounds = Bounds.FromPoints(Positions);
         _bvh = null;
         Version++;
+        ChangeStamp++;
     }
 }

@@ -26,6 +26,12 @@ public sealed class Scene
     internal IReadOnlyList<Collider> Colliders => _colliders;
     internal IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Bumped whenever some object's world matrix goes stale; ray casts use it to skip re-checking still scenes.</summary>
+    internal int TransformStamp { get; set; }
+
+    /// <summary>Bumped whenever a collider joins or leaves the scene.</summary>
+    internal int ColliderListVersion { get; private set; }
+
     /// <summary>True while the scene builder runs; creation waits until it ends.</summary>
     internal bool Building { get; set; }
 
@@ -113,7 +119,11 @@ public sealed class Scene
 
     internal void OnComponentAdded(Component c)
     {
-        if (c is Collider col) _colliders.Add(col);
+        if (c is Collider col)
+        {
+            _colliders.Add(col);
+            ColliderListVersion++;
+        }
         if (c is Camera cam) _cameras.Add(cam);
         MarkOrderDirty();
         if (!Building && c.Owner.ActiveInHierarchy) Host.Lifecycle.CreateComponent(c);
@@ -121,7 +131,7 @@ public sealed class Scene
 
     internal void OnComponentRemoved(Component c)
     {
-        if (c is Collider col) _colliders.Remove(col);
+        if (c is Collider col && _colliders.Remove(col)) ColliderListVersion++;
         if (c is Camera cam) _cameras.Remove(cam);
         MarkOrderDirty();
     }
@@ -143,6 +153,7 @@ public sealed class Scene
         foreach (var r in _roots) Host.Lifecycle.Kill(r, notify: true);
         _roots.Clear();
         _colliders.Clear();
+        ColliderListVersion++;
         _cameras.Clear();
         MarkOrderDirty();
     }

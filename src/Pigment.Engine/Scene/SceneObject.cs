@@ -144,6 +144,7 @@ public sealed class SceneObject
                 var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
                 _localToWorld = _parent != null ? local * _parent.LocalToWorld : local;
                 _worldDirty = false;
+                WorldVersion++;
             }
             return _localToWorld;
         }
@@ -199,16 +200,19 @@ public sealed class SceneObject
         else LocalRotation = _localRotation * q;
     }
 
+    /// <summary>Counts the recomputations of <see cref="LocalToWorld"/>, so that caches can tell a moved object.</summary>
+    internal int WorldVersion { get; private set; }
+
+    /// <summary>True when the world matrix is stale; then every descendant's is stale too.</summary>
+    internal bool IsWorldDirty => _worldDirty;
+
     private void MarkWorldDirty()
     {
-        if (_worldDirty) { MarkChildrenDirty(); return; }
+        // A stale matrix means the whole subtree is already stale: children refresh through their parent.
+        if (_worldDirty) return;
         _worldDirty = true;
-        MarkChildrenDirty();
-    }
-
-    private void MarkChildrenDirty()
-    {
-        foreach (var c in _children) c.MarkWorldDirty();
+        Scene.TransformStamp++;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkWorldDirty();
     }
 
     // --- components ---
