@@ -17,7 +17,6 @@ public sealed class Animator : Component
     private SceneObject?[] _targets = Array.Empty<SceneObject?>();
     private bool[] _firstOfProperty = Array.Empty<bool>();
     private float _time;
-    private SceneObject? _cloneSource;
 
     /// <summary>The clip playing now, if any.</summary>
     public AnimClip? CurrentClip => _clip;
@@ -55,38 +54,9 @@ public sealed class Animator : Component
 
     public void Stop() => _clip = null;
 
-    private SceneObject? Resolve(AnimTrack track)
-    {
-        if (track.Target == null) return string.IsNullOrEmpty(track.Path) ? Owner : Owner.Find(track.Path);
-        if (_cloneSource == null) return track.Target;
-        // A copy shares its template's clips: a target inside the template maps to the same place in the copy.
-        var indices = new List<int>();
-        for (var o = track.Target; o != null; o = o.Parent)
-        {
-            if (o == _cloneSource)
-            {
-                var mapped = Owner;
-                for (int k = indices.Count - 1; k >= 0 && mapped != null; k--)
-                    mapped = indices[k] < mapped.ChildCount ? mapped.GetChild(indices[k]) : null;
-                return mapped;
-            }
-            indices.Add(o.SiblingIndex);
-        }
-        return track.Target;
-    }
-
-    // The template's animator is the one whose clip table this copy shares.
-    private SceneObject? FindCloneSource()
-    {
-        foreach (var clip in Clips.Values)
-            foreach (var track in clip.Tracks)
-                for (var o = track.Target; o != null; o = o.Parent)
-                {
-                    var other = o.Get<Animator>();
-                    if (other != null && other != this && ReferenceEquals(other.Clips, Clips)) return o;
-                }
-        return null;
-    }
+    // Template copies get tracks re-pointed at their own objects; a path is looked up from this animator's object.
+    private SceneObject? Resolve(AnimTrack track) =>
+        track.Target ?? (string.IsNullOrEmpty(track.Path) ? Owner : Owner.Find(track.Path));
 
     protected internal override void OnAdvance(float deltaTime)
     {
@@ -153,6 +123,5 @@ public sealed class Animator : Component
         _clip = null;
         _targets = Array.Empty<SceneObject?>();
         _firstOfProperty = Array.Empty<bool>();
-        _cloneSource = FindCloneSource();
     }
 }
