@@ -23,10 +23,10 @@ internal sealed class UiLayout
     public IReadOnlyList<Component> DrawList => _drawList;
 
     public IReadOnlyList<Emitter> WorldEmitters => _worldEmitters;
+    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
 
     /// <summary>The scroll strips under the canvases, active or not.</summary>
     public List<UiScrollStrip> Strips => _strips;
-    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
 
     public void Run()
     {
