@@ -44,8 +44,6 @@ internal static class UiBinder
     }
 
     /// <summary>A one-parameter operation that takes the argument, else a parameterless one (the argument is dropped).</summary>
-    internal static MethodInfo? Find(Type type, string operation, Type? argument) => Resolve(type, operation, argument)?.Method;
-
     private static Resolved? Resolve(Type type, string operation, Type? argument)
     {
         lock (Cache)
