@@ -23,7 +23,8 @@ public static class Program
             return 0;
         }
         // The built-in player takes the pointer; the keyboard still reaches the game (Esc, for one).
-        ModeHooks.Autoplay ??= static (host, _) => host.InputSource = new Pigment.Game.AutoPlayer(host, keys: host.InputSource);
+        ModeHooks.Autoplay ??= static (host, o) =>
+            host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource);
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

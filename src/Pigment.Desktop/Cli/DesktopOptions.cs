@@ -25,6 +25,7 @@ public sealed class DesktopOptions
     // Tool modes served by the game assembly through ModeHooks.
     public bool CheckLevels;
     public bool Autoplay;
+    public int? AutoplayLevels;
     public string? Gallery;
 
     /// <summary>Benchmark frames, whichever benchmark was asked for.</summary>
