@@ -183,7 +183,7 @@ def sailboat():
     for i, a, p in ring(10, 1.85, -1.45):
         L.add("sphere", "Foam", p, scale=[1, 0.35, 1], radius=0.3, segments=8, rings=5, name=f"Wave{i}")
     L.add("box", "Hull", (0, -1.0, 0), size=[1.1, 0.6, 2.4], name="Hull")
-    L.add("prism", "Hull", (0, -1.0, -1.5), rot=(90, 0, 0), size=[1.1, 0.6, 0.6], name="Bow")
+    L.add("prism", "Hull", (0, -1.0, -1.6), rot=(-90, 0, 0), size=[1.1, 0.8, 0.6], name="Bow")
     L.add("box", "Trim", (0, -0.74, 0), size=[1.14, 0.1, 2.44], name="Stripe")
     L.add("box", "Wood", (0, -0.66, 0.1), size=[1.0, 0.06, 2.3], name="Deck")
     L.add("box", "Trim", (0, -0.45, 0.55), size=[0.7, 0.36, 0.8], name="Cabin")

@@ -93,6 +93,8 @@ public sealed class WorldDrawer : IDisposable
         var camPos = camera.Owner.Position;
         float depth = Vector3.Dot(pos - camPos, camera.Owner.Forward);
         if (depth <= camera.Near || label.Height <= 0f) return;
+        // Text reads from its -z side; seen from behind it would show mirrored, so a label facing away is left out.
+        if (!label.Billboard && Vector3.Dot(label.Owner.Forward, camPos - pos) >= 0f) return;
         // Lay the text out at its size on screen, so the atlas matches the pixels it lands on.
         float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
         float pixels = label.Height * screen.Height * 0.5f * focal / depth;

@@ -14,10 +14,10 @@ public static class LevelMaterials
     // Bright, clearly coloured candidates; the one furthest from the level's own colours is used.
     private static readonly Colour[] HighlightCandidates =
     [
-        new(0.42f, 0.84f, 1.00f),
-        new(1.00f, 0.55f, 0.85f),
-        new(0.62f, 1.00f, 0.35f),
-        new(1.00f, 0.80f, 0.25f),
+        new(0.50f, 0.84f, 1.00f),
+        new(1.00f, 0.62f, 0.84f),
+        new(0.55f, 0.93f, 0.66f),
+        new(1.00f, 0.86f, 0.42f),
     ];
 
     public static List<Material> Paints(IReadOnlyList<PaletteColour> palette) =>

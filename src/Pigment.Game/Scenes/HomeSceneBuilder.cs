@@ -39,7 +39,7 @@ public static class HomeSceneBuilder
         w.PlayButton = kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
 
         w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
-        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-170, -ScreenBuilder.HudTop), out w.CoinText);
+        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
 
         // The level texts exist for the screen controller's start-up, but a level number means nothing here.
         var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);

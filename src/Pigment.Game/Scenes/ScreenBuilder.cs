@@ -54,16 +54,19 @@ public static partial class ScreenBuilder
         title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
         w.CurrentLevelText = title;
 
-        var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(0, -205), new Vector2(560, 44), Pill, new Colour(0.85f, 0.87f, 0.90f));
+        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(135, -205), out w.CoinText);
+
+        var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 44), Pill, new Colour(0.85f, 0.87f, 0.90f));
         var fill = kit.Panel("Fill", bar);
         w.Progress = kit.Image(fill, Pill, Accent);
         w.Progress.FillMethod = ImageFill.Horizontal;
         w.Progress.FillAmount = 0f;
         w.PaintInfo = kit.Text(bar, "PaintInfo", "0/0", 32, Ink, bold: true);
-        var next = kit.ImageBox("NextLevel", bar, new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(84, 84), Circle, Accent);
-        w.NextLevelText = kit.Text(next, "Number", "2", 38, Colour.White, bold: true);
-
-        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(200, -235), out w.CoinText);
+        // The screen controller writes a next-level number here; it is kept out of sight because it
+        // counts build indices, not the level numbers the player sees.
+        var next = kit.Box("NextLevel", bar, new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(84, 84));
+        w.NextLevelText = kit.Text(next, "Number", "", 38, Colour.White, bold: true);
+        next.SetActive(false);
 
         w.Warning = kit.ImageBox("Warning", hud, Top, new Vector2(0, -330), new Vector2(110, 110), new Sprite("warning", SpriteShape.Warning), AccentWarm);
         w.Warning.SetActive(false);
@@ -87,9 +90,9 @@ public static partial class ScreenBuilder
     /// <summary>The coin counter; its first child is the coin icon where flying coins land.</summary>
     internal static SceneObject CoinCounter(UiKit kit, SceneObject parent, Vector2 anchor, Vector2 position, out UiText text)
     {
-        var panel = kit.ImageBox("CoinPanel", parent, anchor, position, new Vector2(260, 84), Pill, Paper);
-        kit.ImageBox("CoinTarget", panel, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(66, 66), new Sprite("coin", SpriteShape.Coin), Gold);
-        text = kit.TextBox("CoinText", panel, Middle, new Vector2(34, 0), new Vector2(170, 70), "0", 40, Ink, bold: true);
+        var panel = kit.ImageBox("CoinPanel", parent, anchor, position, new Vector2(230, 80), Pill, Paper);
+        kit.ImageBox("CoinTarget", panel, new Vector2(0, 0.5f), new Vector2(42, 0), new Vector2(62, 62), new Sprite("coin", SpriteShape.Coin), Gold);
+        text = kit.TextBox("CoinText", panel, Middle, new Vector2(30, 0), new Vector2(150, 66), "0", 40, Ink, bold: true);
         return panel;
     }
 

@@ -1,0 +1,68 @@
+using Pigment.Engine;
+using Pigment.Game.Scenes;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.Levels;
+
+public class ScreenLayoutTests
+{
+    private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
+
+    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "LevelText", "ProgressBar", "CoinPanel"];
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(576, 1024)]
+    [InlineData(720, 1600)]
+    [InlineData(1200, 1600)]
+    [InlineData(1920, 1080)]
+    public void Hud_widgets_stay_on_screen_clear_of_each_other_and_of_the_palette_strip(int width, int height)
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, Content.Value.Scenes.Count - 1, screenWidth: width, screenHeight: height);
+        game.Step(2);
+        var hud = UIManager.Instance!.GamePanel!;
+        var rects = HudWidgets.Select(n => (Name: n, Rect: hud.Find(n)!.Require<UiRect>().ScreenRect)).ToList();
+        var strip = UIManager.Instance.colorSlider.Require<UiRect>().ScreenRect;
+        rects.Add(("ColorSlider", strip));
+        foreach (var (name, r) in rects)
+        {
+            Assert.True(r.Width > 0 && r.Height > 0, $"{name} has no size");
+            Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f, $"{name} {r} leaves the {width}x{height} screen");
+        }
+        for (int a = 0; a < rects.Count; a++)
+            for (int b = a + 1; b < rects.Count; b++)
+                Assert.False(Overlap(rects[a].Rect, rects[b].Rect), $"{rects[a].Name} overlaps {rects[b].Name} at {width}x{height}");
+        // The strip runs along the bottom edge, the whole width.
+        Assert.Equal(0f, strip.Y, 1);
+        Assert.Equal(width, strip.Width, 1);
+    }
+
+    [Fact]
+    public void The_home_screen_has_its_title_play_button_and_a_hidden_level_list()
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, 0);
+        game.Step(2);
+        var ui = UIManager.Instance!;
+        Assert.True(ui.homeScreen);
+        var title = game.Scene.FindByName("Title")!;
+        var play = game.Scene.FindByName("PlayButton")!;
+        Assert.False(Overlap(title.Require<UiRect>().ScreenRect, play.Require<UiRect>().ScreenRect));
+        Assert.False(ui.levelSelectPanel.ActiveSelf);
+        for (int i = 0; i < 5; i++) game.PressWidget(title);
+        Assert.True(ui.levelSelectPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Play_on_the_home_screen_opens_a_level()
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, 0);
+        game.Step(2);
+        game.PressWidget(game.Scene.FindByName("PlayButton")!);
+        game.Step(2);
+        Assert.Equal(GameManager.firstLevelIndex + 1, game.Host.ActiveSceneIndex);
+        Assert.NotNull(GameScript.Instance);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+}
