@@ -37,7 +37,7 @@ public sealed class Scheduler
             _host.Log.Error($"delayed call: {target.GetType().Name} has no parameterless operation named \"{operation}\"");
             return;
         }
-        var call = (Action)method.CreateDelegate(typeof(Action), target);
+        var call = target.BoundOperation(operation, method);
         _pending.Add(new Entry
         {
             Target = target,

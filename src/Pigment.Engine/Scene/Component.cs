@@ -77,7 +77,25 @@ public abstract class Component
 
     public bool IsCallPending(string operation) => Host.Scheduler.IsPending(this, operation);
 
-    internal Component CloneShallow() => (Component)MemberwiseClone();
+    // Operations this component has had called later, bound once, so a repeating call allocates nothing.
+    private List<(string Name, Action Call)>? _bound;
+
+    internal Action BoundOperation(string operation, System.Reflection.MethodInfo method)
+    {
+        _bound ??= new List<(string, Action)>(2);
+        foreach (var (name, call) in _bound)
+            if (ReferenceEquals(name, operation) || name == operation) return call;
+        var created = (Action)method.CreateDelegate(typeof(Action), this);
+        _bound.Add((operation, created));
+        return created;
+    }
+
+    internal Component CloneShallow()
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._bound = null; // the delegates point at the template
+        return copy;
+    }
 
     public override string ToString() => _owner != null ? $"{GetType().Name} on {_owner.Name}" : GetType().Name;
 }
