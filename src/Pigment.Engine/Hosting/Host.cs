@@ -115,21 +115,21 @@ public sealed class Host : IDisposable
 
         RunPhysics(dt);
         Clock.Delta = dt;
-        foreach (var c in Scene.Ordered())
+        foreach (var c in Scene.Ordered(Hooks.Frame))
             if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "frame", static x => x.OnFrame());
 
         Scheduler.RunDue();
 
-        foreach (var c in Scene.Ordered())
+        foreach (var c in Scene.Ordered(Hooks.Advance))
             if (c.Created && c.IsActiveAndEnabled) Lifecycle.Guard(c, "advance", static (x, d) => x.OnAdvance(d), dt);
-        foreach (var c in Scene.Ordered())
+        foreach (var c in Scene.Ordered(Hooks.AfterFrame))
             if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "after-frame", static x => x.OnAfterFrame());
 
         FlushDestroyQueue();
         Ui.Layout();
 
         _gui.Clear();
-        foreach (var c in Scene.Ordered())
+        foreach (var c in Scene.Ordered(Hooks.Gui))
             if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "GUI", static (x, g) => x.OnGui(g), _gui);
 
         Log.EndFrame();
@@ -162,7 +162,7 @@ public sealed class Host : IDisposable
         {
             _physicsAccumulator -= Clock.PhysicsStep;
             steps++;
-            foreach (var c in Scene.Ordered())
+            foreach (var c in Scene.Ordered(Hooks.Physics))
                 if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "physics", static x => x.OnPhysicsStep());
         }
         if (steps == 8) _physicsAccumulator = 0f;

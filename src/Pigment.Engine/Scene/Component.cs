@@ -38,7 +38,14 @@ public abstract class Component
     /// <summary>Enabled, live and on an active object.</summary>
     public bool IsActiveAndEnabled => _enabled && IsLive && Owner.ActiveInHierarchy;
 
-    internal void Bind(SceneObject owner) => _owner = owner;
+    internal void Bind(SceneObject owner)
+    {
+        _owner = owner;
+        Hooks = HookTable.Of(GetType());
+    }
+
+    /// <summary>Which per-frame calls this component's type overrides.</summary>
+    internal Hooks Hooks { get; private set; }
 
     /// <summary>Once, when the object is first active.</summary>
     protected internal virtual void OnCreate() { }

@@ -5,8 +5,12 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private readonly List<Component> _ordered = new();
-    private Component[] _snapshot = Array.Empty<Component>();
-    private int _snapshotCount;
+    private Component[] _all = Array.Empty<Component>();
+    private Component[] _onFrame = Array.Empty<Component>();
+    private Component[] _onPhysics = Array.Empty<Component>();
+    private Component[] _onAfterFrame = Array.Empty<Component>();
+    private Component[] _onGui = Array.Empty<Component>();
+    private Component[] _onAdvance = Array.Empty<Component>();
     private bool _orderDirty = true;
     private readonly List<Collider> _colliders = new();
     private readonly List<Camera> _cameras = new();
@@ -98,17 +102,51 @@ public sealed class Scene
     /// <summary>Components in scene order: depth first, then component order. Rebuilt only after a change.</summary>
     internal ReadOnlySpan<Component> Ordered()
     {
-        if (_orderDirty)
+        RefreshOrder();
+        return _all;
+    }
+
+    /// <summary>The components in scene order whose type overrides the given call.</summary>
+    internal ReadOnlySpan<Component> Ordered(Hooks hook)
+    {
+        RefreshOrder();
+        return hook switch
         {
-            _ordered.Clear();
-            foreach (var r in _roots) Collect(r);
-            if (_snapshot.Length < _ordered.Count) _snapshot = new Component[Math.Max(_ordered.Count, _snapshot.Length * 2)];
-            _ordered.CopyTo(_snapshot);
-            for (int i = _ordered.Count; i < _snapshotCount; i++) _snapshot[i] = null!;
-            _snapshotCount = _ordered.Count;
-            _orderDirty = false;
-        }
-        return new ReadOnlySpan<Component>(_snapshot, 0, _snapshotCount);
+            Hooks.Frame => _onFrame,
+            Hooks.Physics => _onPhysics,
+            Hooks.AfterFrame => _onAfterFrame,
+            Hooks.Gui => _onGui,
+            Hooks.Advance => _onAdvance,
+            _ => _all,
+        };
+    }
+
+    private void RefreshOrder()
+    {
+        if (!_orderDirty) return;
+        _ordered.Clear();
+        foreach (var r in _roots) Collect(r);
+        // Fresh arrays, never refilled in place: a loop still walking the old order keeps a consistent view.
+        _all = _ordered.ToArray();
+        _onFrame = Select(Hooks.Frame);
+        _onPhysics = Select(Hooks.Physics);
+        _onAfterFrame = Select(Hooks.AfterFrame);
+        _onGui = Select(Hooks.Gui);
+        _onAdvance = Select(Hooks.Advance);
+        _orderDirty = false;
+    }
+
+    private Component[] Select(Hooks hook)
+    {
+        int n = 0;
+        foreach (var c in _all)
+            if ((c.Hooks & hook) != 0) n++;
+        if (n == 0) return Array.Empty<Component>();
+        var result = new Component[n];
+        n = 0;
+        foreach (var c in _all)
+            if ((c.Hooks & hook) != 0) result[n++] = c;
+        return result;
     }
 
     private void Collect(SceneObject o)

@@ -12,7 +12,9 @@ public sealed class SceneObject
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Matrix4x4 _localMatrix = Matrix4x4.Identity;
     private bool _worldDirty = true;
+    private bool _localDirty = true;
     private bool _activeSelf = true;
 
     internal SceneObject(Scene scene, string name)
@@ -91,7 +93,7 @@ public sealed class SceneObject
             var parentScale = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
         }
-        MarkWorldDirty();
+        MarkLocalDirty();
         Scene.MarkOrderDirty();
         bool nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.OnActivationChanged(this, nowActive);
@@ -107,19 +109,19 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkWorldDirty(); }
+        set { _localPosition = value; MarkLocalDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkWorldDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkLocalDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkWorldDirty(); }
+        set { _localScale = value; MarkLocalDirty(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -141,8 +143,13 @@ public sealed class SceneObject
         {
             if (_worldDirty)
             {
-                var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-                _localToWorld = _parent != null ? local * _parent.LocalToWorld : local;
+                if (_localDirty)
+                {
+                    // Kept apart, so that a turning parent costs its children one multiplication each.
+                    _localMatrix = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+                    _localDirty = false;
+                }
+                _localToWorld = _parent != null ? _localMatrix * _parent.LocalToWorld : _localMatrix;
                 _worldDirty = false;
                 WorldVersion++;
             }
@@ -205,6 +212,12 @@ public sealed class SceneObject
 
     /// <summary>True when the world matrix is stale; then every descendant's is stale too.</summary>
     internal bool IsWorldDirty => _worldDirty;
+
+    private void MarkLocalDirty()
+    {
+        _localDirty = true;
+        MarkWorldDirty();
+    }
 
     private void MarkWorldDirty()
     {
@@ -299,7 +312,7 @@ public sealed class SceneObject
         _localScale = other._localScale;
         _activeSelf = other._activeSelf;
         Layer = other.Layer;
-        MarkWorldDirty();
+        MarkLocalDirty();
     }
 
     internal void AddClonedComponent(Component c)
