@@ -17,8 +17,9 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(FontLibrary fonts)
     {
         Fonts = fonts;
-        _world = new WorldDrawer(fonts);
-        _ui = new UiDrawer(_sprites, fonts);
+        var effects = new EffectsDrawer(_sprites);
+        _world = new WorldDrawer(fonts, effects);
+        _ui = new UiDrawer(_sprites, fonts, effects);
     }
 
     public FontLibrary Fonts { get; }

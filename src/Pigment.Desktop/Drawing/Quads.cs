@@ -22,7 +22,7 @@ public static class Quads
     }
 
     /// <summary>A nine-slice rectangle whose corners are drawn <paramref name="radius"/> pixels wide.</summary>
-    public static void NineSlice(Texture2D tex, float corner, float x, float y, float w, float h, float radius, Color c)
+    public static void NineSlice(Texture2D tex, float corner, float x, float y, float w, float h, float radius, Color c, bool skipCentre = false)
     {
         radius = MathF.Min(radius, MathF.Min(w, h) * 0.5f);
         float uc = corner / tex.Width, vc = corner / tex.Height;
@@ -32,7 +32,7 @@ public static class Quads
         Span<float> vs = [0, vc, 1 - vc, 1];
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
-                if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j])
+                if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j] && !(skipCentre && i == 1 && j == 1))
                     Textured(tex, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], c);
     }
 

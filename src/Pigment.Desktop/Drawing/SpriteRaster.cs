@@ -11,19 +11,8 @@ public static class SpriteRaster
 
     public readonly record struct Layer(Shape Shape, Colour Colour);
 
-    /// <summary>Pixel size of a rounded-rectangle corner in its nine-slice texture.</summary>
-    public const int SliceCorner = 64;
-
     private static readonly Colour White = Colour.White;
     private static readonly Colour Ink = new(0.16f, 0.17f, 0.22f);
-
-    public static int SizeFor(SpriteShape shape) => shape switch
-    {
-        SpriteShape.RoundedRect => SliceCorner * 2 + 2,
-        SpriteShape.Rect => 4,
-        SpriteShape.Gradient => 64,
-        _ => 192,
-    };
 
     public static byte[] Render(Sprite sprite, int size)
     {

@@ -14,10 +14,13 @@ public sealed class UiDrawer
     private readonly List<TextSpan> _spans = new();
     private float[] _lineOffsets = new float[16];
 
-    public UiDrawer(SpriteAtlas sprites, FontLibrary fonts)
+    private readonly EffectsDrawer _effects;
+
+    public UiDrawer(SpriteAtlas sprites, FontLibrary fonts, EffectsDrawer effects)
     {
         _sprites = sprites;
         _fonts = fonts;
+        _effects = effects;
     }
 
     /// <summary>The canvases in the layout's draw order.</summary>
@@ -27,6 +30,11 @@ public sealed class UiDrawer
         var list = host.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
+            if (list[i] is Emitter emitter)
+            {
+                _effects.DrawScreen(emitter, screenHeight);
+                continue;
+            }
             if (list[i] is not UiGraphic g) continue;
             var r = g.ScreenRect;
             if (r.Width <= 0 || r.Height <= 0) continue;
@@ -67,15 +75,15 @@ public sealed class UiDrawer
         var last = dropdown.OptionRect(n - 1);
         float top = MathF.Max(first.Y + first.Height, last.Y + last.Height), bottom = MathF.Min(first.Y, last.Y);
         float pad = first.Height * 0.08f;
-        var tex = _sprites.Get(ListSprite);
         float radius = first.Height * 0.22f;
-        Quads.NineSlice(tex, SpriteRaster.SliceCorner, first.X - pad, screenHeight - top - pad + pad * 0.6f, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(new Colour(0.1f, 0.1f, 0.25f, 0.18f)));
-        Quads.NineSlice(tex, SpriteRaster.SliceCorner, first.X - pad, screenHeight - top - pad, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(Colour.White));
+        var tex = _sprites.Get(ListSprite, radius);
+        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), first.X - pad, screenHeight - top - pad + pad * 0.6f, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(new Colour(0.1f, 0.1f, 0.25f, 0.18f)));
+        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), first.X - pad, screenHeight - top - pad, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(Colour.White));
         for (int i = 0; i < n; i++)
         {
             var r = dropdown.OptionRect(i);
             float y = screenHeight - (r.Y + r.Height);
-            if (i == dropdown.Value) Quads.NineSlice(tex, SpriteRaster.SliceCorner, r.X, y, r.Width, r.Height, radius * 0.8f, GlyphWriter.Bytes(ListSelected));
+            if (i == dropdown.Value) Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), r.X, y, r.Width, r.Height, radius, GlyphWriter.Bytes(ListSelected));
             string option = dropdown.Options[i];
             _spans.Clear();
             _spans.Add(new TextSpan(option, 0, option.Length, ListInk, r.Height * 0.45f));
@@ -96,12 +104,18 @@ public sealed class UiDrawer
             w = h = side;
         }
         if (shadow != null && shadow.EffectColour.A > 0.002f)
-            Shape(image, x + shadow.Distance.X * scale, y - shadow.Distance.Y * scale, w, h, GlyphWriter.Bytes(shadow.EffectColour, image.Colour.A));
+        {
+            var offset = new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale;
+            // Under an opaque rounded panel only the shadow's rim shows, so its middle is not drawn at all.
+            bool rimOnly = image.Colour.A >= 0.995f && image.Sprite?.Shape == SpriteShape.RoundedRect && image.FillAmount >= 1f
+                && MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)) < Math.Clamp(image.Sprite.Corner, 0f, 0.5f) * MathF.Min(w, h);
+            Shape(image, x + offset.X, y + offset.Y, w, h, GlyphWriter.Bytes(shadow.EffectColour, image.Colour.A), rimOnly);
+        }
         var c = image.Colour;
         Shape(image, x, y, w, h, GlyphWriter.Bytes(tint < 1f ? new Colour(c.R * tint, c.G * tint, c.B * tint, tint < 0.6f ? c.A * tint : c.A) : c));
     }
 
-    private void Shape(UiImage image, float x, float y, float w, float h, Color c)
+    private void Shape(UiImage image, float x, float y, float w, float h, Color c, bool rimOnly = false)
     {
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
@@ -121,15 +135,16 @@ public sealed class UiDrawer
         else if (sprite.Shape == SpriteShape.RoundedRect)
         {
             float radius = Math.Clamp(sprite.Corner, 0f, 0.5f) * MathF.Min(w, h);
-            Quads.NineSlice(_sprites.Get(sprite), SpriteRaster.SliceCorner, x, y, w, h, radius, c);
+            var tex = _sprites.Get(sprite, radius);
+            Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), x, y, w, h, radius, c, rimOnly);
         }
         else if (fill < 1f && method == ImageFill.Radial)
         {
-            Quads.RadialFill(_sprites.Get(sprite), x, y, w, h, fill, c);
+            Quads.RadialFill(_sprites.Get(sprite, MathF.Max(w, h)), x, y, w, h, fill, c);
         }
         else
         {
-            Quads.Textured(_sprites.Get(sprite), x, y, x + w, y + h, 0, 0, 1, 1, c);
+            Quads.Textured(_sprites.Get(sprite, MathF.Max(w, h)), x, y, x + w, y + h, 0, 0, 1, 1, c);
         }
         if (clip)
         {

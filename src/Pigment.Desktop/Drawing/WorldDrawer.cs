@@ -11,14 +11,18 @@ public sealed class WorldDrawer : IDisposable
     private readonly GpuMeshCache _meshes = new();
     private readonly LitShader _shader = new();
     private readonly FontLibrary _fonts;
-    private readonly EffectsDrawer _effects = new();
+    private readonly EffectsDrawer _effects;
     private readonly TextLayout _layout = new();
     private readonly List<TextSpan> _spans = new();
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
     private float[] _lineOffsets = new float[8];
     private Camera3D _anyCamera = new() { Up = Vector3.UnitY, FovY = 60, Position = -Vector3.UnitZ, Projection = CameraProjection.Perspective };
 
-    public WorldDrawer(FontLibrary fonts) => _fonts = fonts;
+    public WorldDrawer(FontLibrary fonts, EffectsDrawer effects)
+    {
+        _fonts = fonts;
+        _effects = effects;
+    }
 
     public LitShader Shader => _shader;
     public GpuMeshCache Meshes => _meshes;
@@ -68,7 +72,7 @@ public sealed class WorldDrawer : IDisposable
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
-        _effects.Draw(list, camPos, host.Clock.Now);
+        _effects.Draw(list, camera, host.Clock.Now);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -129,6 +133,5 @@ public sealed class WorldDrawer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
-        _effects.Dispose();
     }
 }

@@ -40,11 +40,16 @@ public static class ShowcaseScene
 
         var burst = scene.Create("Burst", model);
         var emitter = burst.Add<Emitter>();
-        emitter.Count = 40;
-        emitter.Lifetime = 0.9f;
-        emitter.Speed = 2.6f;
-        emitter.Size = 0.09f;
-        emitter.Gravity = 3f;
+        emitter.Count = 48;
+        emitter.Lifetime = 1.1f;
+        emitter.Speed = 3.2f;
+        emitter.Spread = 70f;
+        emitter.Size = 0.16f;
+        emitter.EndSize = 0.3f;
+        emitter.Gravity = 4.5f;
+        emitter.Drag = 0.8f;
+        emitter.MaxSpin = 360f;
+        emitter.Shape = SpriteShape.Star;
         controller.Burst = emitter;
 
         BuildUi(scene, controller);
@@ -82,7 +87,7 @@ public static class ShowcaseScene
         Stretch(canvasObj.Add<UiRect>());
 
         var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 470), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
-        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.16f), new Colour(1f, 1f, 1f, 0.94f));
+        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.16f), Colour.White);
         panelImage.RaycastTarget = true;
         Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
 
@@ -196,8 +201,10 @@ public sealed class ShowcaseController : Component
         else
         {
             var part = Parts[Painted];
-            Burst.Owner.Position = part.Owner.Position + new Vector3(0f, 0.3f, -0.4f);
-            Burst.StartColour = ShowcaseScene.PartColours[Painted];
+            var colour = ShowcaseScene.PartColours[Painted];
+            Burst.Owner.Position = part.Owner.Position + new Vector3(0f, 0.5f, -0.7f);
+            Burst.Palette.Clear();
+            Burst.Palette.AddRange([colour, Colour.Lerp(colour, Colour.White, 0.5f), Colour.White, Colour.FromHex("#FFC93C")]);
             Burst.Play();
             Painted++;
         }
