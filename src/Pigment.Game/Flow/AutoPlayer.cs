@@ -39,6 +39,7 @@ public sealed class AutoPlayer : IInputSource
     private ItemScript? _lastTapped;
     private Vector2 _tail;
     private bool _quitAfterSettle;
+    private bool _nextPressed;
 
     /// <param name="host">The host whose game this player plays.</param>
     /// <param name="levelsToPlay">Ask the host to quit once this many levels are won and the next one has opened; 0 plays on.</param>
@@ -53,7 +54,7 @@ public sealed class AutoPlayer : IInputSource
 
     public int LevelsToPlay { get; }
 
-    /// <summary>Next-level presses so far.</summary>
+    /// <summary>Levels won and left through the next-level button.</summary>
     public int LevelsWon { get; private set; }
 
     public int PartsTapped { get; private set; }
@@ -92,6 +93,12 @@ public sealed class AutoPlayer : IInputSource
             _lastTapped = null;
             _dragsWithoutPaint = 0;
             _paintedAtLastDrag = -1;
+            if (_nextPressed)
+            {
+                _nextPressed = false;
+                LevelsWon++;
+                Log("level " + LevelsWon.ToString(CultureInfo.InvariantCulture) + " won, the next one is open");
+            }
             // Once enough levels are won, the next one still starts (and reports its start) before the end.
             _quitAfterSettle = LevelsToPlay > 0 && LevelsWon >= LevelsToPlay;
             Wait(SettleFrames);
@@ -117,12 +124,10 @@ public sealed class AutoPlayer : IInputSource
         }
         if (ui.nextBtn is { ActiveInHierarchy: true } next && next.Get<UiRect>() is { } nextRect)
         {
-            if (TryTapUi(nextRect.ScreenRect.Center))
-            {
-                LevelsWon++;
-                Log("next level, " + LevelsWon.ToString(CultureInfo.InvariantCulture) + " won");
-            }
-            else Wait(10);
+            // Only a press that lands on the button counts; while it is still flying in, wait.
+            var centre = nextRect.ScreenRect.Center;
+            if (IsUnder(_host.Ui.HitTest(centre)?.Owner, next) && TryTapUi(centre)) _nextPressed = true;
+            else Wait(5);
             return;
         }
 
@@ -233,7 +238,7 @@ public sealed class AutoPlayer : IInputSource
             var rect = swatch.Owner.Get<UiRect>();
             if (rect == null) break;
             var centre = rect.ScreenRect.Center;
-            if (OnScreen(centre, 0f) && _host.Ui.HitTest(centre)?.Owner == swatch.Owner)
+            if (OnScreen(centre, 0f) && IsUnder(_host.Ui.HitTest(centre)?.Owner, swatch.Owner))
             {
                 Tap(centre);
                 SwatchPresses++;
@@ -330,6 +335,13 @@ public sealed class AutoPlayer : IInputSource
                 if (rect != null && TryTapUi(rect.ScreenRect.Center)) return true;
             }
         }
+        return false;
+    }
+
+    private static bool IsUnder(SceneObject? obj, SceneObject ancestor)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (ReferenceEquals(o, ancestor)) return true;
         return false;
     }
 
