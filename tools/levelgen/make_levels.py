@@ -95,7 +95,7 @@ def tree():
 
 def rocket():
     L = Level("Rocket", [("Hull", "#F5F5F2"), ("Red", "#E23E57"), ("Window", "#6EC6FF"), ("Steel", "#8892A0"), ("Flame", "#FF9F1C"), ("Spark", "#FFE45E")],
-              distance=8.4, fov=45, rotation=(-8, 20, -12), top="#1B2A4A", bottom="#3C4F7A")
+              distance=8.4, fov=45, rotation=(-8, 20, -12), top="#DCE4FF", bottom="#9FB3E0")
     for i, (y, h) in enumerate([(-0.9, 0.8), (-0.1, 0.8), (0.7, 0.8)]):
         L.add("cylinder", "Hull", (0, y, 0), radius=0.62, height=h, segments=16, name=f"Body{i}")
     for i, y in enumerate((-0.5, 0.3)):
@@ -118,7 +118,7 @@ def rocket():
 
 def car():
     L = Level("Little Car", [("Paint", "#3A86FF"), ("Tyre", "#2B2D42"), ("Chrome", "#C3C8D0"), ("Glass", "#6FCBEA"), ("Lamp", "#FFD166"), ("Tail", "#EF476F")],
-              distance=8.6, fov=45, rotation=(-15, 38, 0), top="#FFF3E6", bottom="#E2E8F0")
+              distance=9.0, fov=52, rotation=(-15, 38, 0), top="#FFF3E6", bottom="#E2E8F0")
     L.add("box", "Paint", (0, -0.2, 0), size=[1.7, 0.6, 3.2], name="Body")
     L.add("box", "Paint", (0, 0.38, 0.2), size=[1.5, 0.6, 1.6], name="Cabin")
     L.add("box", "Glass", (0, 0.4, -0.62), rot=(-20, 0, 0), size=[1.3, 0.5, 0.05], name="Windscreen")
@@ -178,7 +178,7 @@ def lighthouse():
 
 def sailboat():
     L = Level("Sailboat", [("Hull", "#1D3557"), ("Trim", "#F1FAEE"), ("Wood", "#B5835A"), ("Sail", "#FFD166"), ("Flag", "#E63946"), ("Sea", "#48CAE4"), ("Foam", "#A8E6F0")],
-              distance=8.8, fov=48, rotation=(-12, 60, 0), top="#FFF1E0", bottom="#CDEBF7")
+              distance=9.0, fov=52, rotation=(-12, 60, 0), top="#FFF1E0", bottom="#CDEBF7")
     L.add("cylinder", "Sea", (0, -1.55, 0), radius=2.2, height=0.2, segments=20, name="Sea")
     for i, a, p in ring(10, 1.85, -1.45):
         L.add("sphere", "Foam", p, scale=[1, 0.35, 1], radius=0.3, segments=8, rings=5, name=f"Wave{i}")

@@ -32,7 +32,7 @@ public sealed class FrameRenderer : IDisposable
         var camera = host.MainCamera;
         var background = camera?.Background ?? NoCamera;
         Raylib.ClearBackground(GlyphWriter.Bytes(background.WithAlpha(1f)));
-        WorldDrawer.Background(background.WithAlpha(1f), w, h);
+        WorldDrawer.Background(background.WithAlpha(1f), camera?.BackgroundTop, w, h);
         _list.Gather(host.Scene);
         if (camera != null) _world.Draw(host, _list, camera);
         _ui.Draw(host);

@@ -27,11 +27,11 @@ public sealed class WorldDrawer : IDisposable
     public LitShader Shader => _shader;
     public GpuMeshCache Meshes => _meshes;
 
-    /// <summary>A soft vertical gradient made from the camera's background colour.</summary>
-    public static void Background(Colour background, int width, int height)
+    /// <summary>A soft vertical gradient: the camera's own top and bottom colours, or one made from its background colour.</summary>
+    public static void Background(Colour background, Colour? skyTop, int width, int height)
     {
-        var top = Colour.Lerp(background, Colour.White, 0.55f);
-        var bottom = Colour.Lerp(background, new Colour(0.70f, 0.76f, 0.90f), 0.35f);
+        var top = skyTop?.WithAlpha(1f) ?? Colour.Lerp(background, Colour.White, 0.55f);
+        var bottom = skyTop != null ? background : Colour.Lerp(background, new Colour(0.70f, 0.76f, 0.90f), 0.35f);
         Raylib.DrawRectangleGradientV(0, 0, width, height, GlyphWriter.Bytes(top), GlyphWriter.Bytes(bottom));
     }
 

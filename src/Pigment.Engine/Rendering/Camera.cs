@@ -12,6 +12,9 @@ public sealed class Camera : Component
     public bool IsMain = true;
     public Colour Background = new(0.93f, 0.95f, 0.98f);
 
+    /// <summary>The sky colour at the top of the window; the window fades it into <see cref="Background"/> at the bottom. Null derives one.</summary>
+    public Colour? BackgroundTop;
+
     /// <summary>World to view space: translation then inverse rotation (row-vector convention).</summary>
     public Matrix4x4 View =>
         Matrix4x4.CreateTranslation(-Owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Owner.Rotation));

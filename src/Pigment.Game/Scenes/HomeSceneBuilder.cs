@@ -18,6 +18,7 @@ public static class HomeSceneBuilder
         var camera = cameraObj.Add<Camera>();
         camera.FieldOfView = showcase?.Camera.FieldOfView ?? 45f;
         camera.Background = showcase?.BackgroundBottom ?? new Colour(0.86f, 0.90f, 0.96f);
+        camera.BackgroundTop = showcase?.BackgroundTop;
         if (showcase != null) BuildShowcase(scene, showcase);
 
         scene.Create("Wallet").Add<GameManager>();

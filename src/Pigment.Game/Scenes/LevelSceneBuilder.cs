@@ -80,6 +80,7 @@ public static class LevelSceneBuilder
         var camera = cameraObj.Add<Camera>();
         camera.FieldOfView = level.Camera.FieldOfView;
         camera.Background = level.BackgroundBottom;
+        camera.BackgroundTop = level.BackgroundTop;
         camera.Near = 0.1f;
         camera.Far = 100f;
         built.Camera = camera;
