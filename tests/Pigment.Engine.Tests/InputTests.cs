@@ -64,6 +64,17 @@ public class InputTests
         Assert.Equal(new[] { TouchPhase.Ended, TouchPhase.Cancelled }, host.Input.Touches.Select(t => t.Phase));
         host.Step(TestHosts.Frame);
         Assert.Equal(0, host.Input.TouchCount);
+
+        // A finger put down and lifted between two frames still shows both ends of its tap.
+        input.TouchDown(5, new Vector2(1, 2));
+        input.TouchUp(5);
+        host.Step(TestHosts.Frame);
+        Assert.Equal(TouchPhase.Began, host.Input.GetTouch(0).Phase);
+        host.Step(TestHosts.Frame);
+        Assert.Equal(TouchPhase.Ended, host.Input.GetTouch(0).Phase);
+        host.Step(TestHosts.Frame);
+        Assert.Equal(0, input.FingerCount);
+        Assert.Equal(0, host.Input.TouchCount);
     }
 
     [Fact]

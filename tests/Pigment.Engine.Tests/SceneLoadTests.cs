@@ -9,6 +9,7 @@ public class SceneLoadTests
     {
         public int Target = 1;
         public bool Fire;
+        public bool AtOnce;
         public List<string> Notes = new();
 
         protected internal override void OnFrame()
@@ -16,7 +17,8 @@ public class SceneLoadTests
             if (!Fire) return;
             Fire = false;
             Notes.Add("before load");
-            Host.LoadScene(Target);
+            if (AtOnce) Host.LoadSceneNow(Target);
+            else Host.LoadScene(Target);
             Notes.Add("after load, scene " + Host.ActiveSceneIndex);
         }
     }
@@ -28,8 +30,10 @@ public class SceneLoadTests
         protected internal override void OnAfterFrame() => Notes.Add("marker after in scene " + Host.ActiveSceneIndex);
     }
 
-    [Fact]
-    public void A_load_asked_for_inside_an_operation_takes_effect_after_the_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_load_asked_for_inside_an_operation_takes_effect_after_the_frame(bool atOnce)
     {
         var notes = new List<string>();
         var host = TestHosts.Start(
@@ -43,6 +47,7 @@ public class SceneLoadTests
         notes.Clear();
         var oldLoader = host.Scene.FindComponent<Loader>()!;
         oldLoader.Fire = true;
+        oldLoader.AtOnce = atOnce;
 
         host.Step(TestHosts.Frame);
         Assert.Equal(new[] { "before load", "after load, scene 0", "marker frame in scene 0", "marker after in scene 0" }, notes);

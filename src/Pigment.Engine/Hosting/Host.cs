@@ -10,6 +10,7 @@ public sealed class Host : IDisposable
     private float _physicsAccumulator;
     private double _lastAutosave;
     private bool _disposed;
+    private bool _inFrame;
 
     public Host(SceneList scenes, HostOptions? options = null)
     {
@@ -89,17 +90,30 @@ public sealed class Host : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Loads a scene at once, outside a frame; used at start-up and by tests.</summary>
+    /// <summary>Loads a scene at once, outside a frame; used at start-up and by tests. Inside a frame it waits like <see cref="LoadScene"/>.</summary>
     public void LoadSceneNow(int buildIndex)
     {
         if (!LoadScene(buildIndex)) return;
-        ApplySceneLoad();
+        // Tearing the scene down under a running operation would pull objects from under its feet.
+        if (!_inFrame) ApplySceneLoad();
     }
 
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/>.</summary>
     public void Step(float deltaSeconds)
     {
-        float dt = Math.Clamp(deltaSeconds, 0f, Clock.MaxDelta);
+        _inFrame = true;
+        try
+        {
+            RunFrame(float.IsFinite(deltaSeconds) ? Math.Clamp(deltaSeconds, 0f, Clock.MaxDelta) : 0f);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunFrame(float dt)
+    {
         Clock.Frame++;
         Clock.Now += dt;
         Clock.Delta = dt;

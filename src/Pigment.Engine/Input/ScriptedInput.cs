@@ -7,16 +7,18 @@ public sealed class ScriptedInput : IInputSource
 {
     private sealed class Finger
     {
+        public int Id;
         public Vector2 Position;
         public Vector2 Reported;
         public bool Seen;
         public bool Lifted;
         public bool Cancelled;
+        public bool Gone;
     }
 
     private readonly List<Key> _keys = new();
-    private readonly SortedDictionary<int, Finger> _fingers = new();
-    private readonly List<int> _gone = new();
+    // Kept sorted by finger id, so touches come in the same order every run.
+    private readonly List<Finger> _fingers = new();
     private float _wheel;
 
     public Vector2 Pointer { get; set; }
@@ -29,28 +31,40 @@ public sealed class ScriptedInput : IInputSource
     public void Key(Key key) => _keys.Add(key);
 
     /// <summary>Puts a finger on the screen; it reports Began in the next frame.</summary>
-    public void TouchDown(int fingerId, Vector2 position) =>
-        _fingers[fingerId] = new Finger { Position = position, Reported = position };
+    public void TouchDown(int fingerId, Vector2 position)
+    {
+        int at = 0;
+        while (at < _fingers.Count && _fingers[at].Id < fingerId) at++;
+        if (at < _fingers.Count && _fingers[at].Id == fingerId) _fingers.RemoveAt(at);
+        _fingers.Insert(at, new Finger { Id = fingerId, Position = position, Reported = position });
+    }
 
     /// <summary>Moves a finger that is down; the next frame reports Moved with the delta.</summary>
     public void TouchMove(int fingerId, Vector2 position)
     {
-        if (_fingers.TryGetValue(fingerId, out var f)) f.Position = position;
+        if (Find(fingerId) is { } f) f.Position = position;
     }
 
     /// <summary>Lifts a finger; the next frame reports Ended, and then it is gone.</summary>
     public void TouchUp(int fingerId)
     {
-        if (_fingers.TryGetValue(fingerId, out var f)) f.Lifted = true;
+        if (Find(fingerId) is { } f) f.Lifted = true;
     }
 
     /// <summary>Loses a finger to the system; the next frame reports Cancelled.</summary>
     public void TouchCancel(int fingerId)
     {
-        if (_fingers.TryGetValue(fingerId, out var f)) f.Cancelled = true;
+        if (Find(fingerId) is { } f) f.Cancelled = true;
     }
 
     public int FingerCount => _fingers.Count;
+
+    private Finger? Find(int fingerId)
+    {
+        foreach (var f in _fingers)
+            if (f.Id == fingerId) return f;
+        return null;
+    }
 
     public void Poll(long frame, InputFrame into)
     {
@@ -61,22 +75,20 @@ public sealed class ScriptedInput : IInputSource
         _wheel = 0;
         _keys.Clear();
 
-        // Walking a sorted dictionary allocates; most frames have no scripted fingers at all.
-        if (_fingers.Count == 0) return;
-        _gone.Clear();
-        foreach (var (id, f) in _fingers)
+        for (int i = 0; i < _fingers.Count; i++)
         {
+            var f = _fingers[i];
             var delta = f.Position - f.Reported;
             TouchPhase phase;
             if (!f.Seen) { phase = TouchPhase.Began; delta = Vector2.Zero; }
             else if (f.Cancelled) phase = TouchPhase.Cancelled;
             else if (f.Lifted) phase = TouchPhase.Ended;
             else phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            into.Touches.Add(new Touch(id, phase, f.Position, delta));
+            into.Touches.Add(new Touch(f.Id, phase, f.Position, delta));
             f.Reported = f.Position;
             f.Seen = true;
-            if (phase is TouchPhase.Ended or TouchPhase.Cancelled) _gone.Add(id);
+            f.Gone = phase is TouchPhase.Ended or TouchPhase.Cancelled;
         }
-        foreach (var id in _gone) _fingers.Remove(id);
+        _fingers.RemoveAll(static f => f.Gone);
     }
 }
