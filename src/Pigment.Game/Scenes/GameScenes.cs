@@ -4,7 +4,17 @@ using Pigment.Game.Levels;
 namespace Pigment.Game.Scenes;
 
 /// <summary>The game's scenes as read from the levels folder, with whatever was wrong in it.</summary>
-public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems);
+public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems)
+{
+    /// <summary>Every level scene, in build order: its build index, its name and a file-name stem for its picture.</summary>
+    public IEnumerable<LevelSceneInfo> LevelScenes =>
+        BuildList.Entries.Select((e, i) => (Entry: e, Index: i))
+            .Where(x => !x.Entry.HomeScreen)
+            .Select(x => new LevelSceneInfo(x.Index, x.Entry.Name, Path.GetFileNameWithoutExtension(x.Entry.LevelPath ?? x.Entry.Name)));
+}
+
+/// <summary>One level of the build list, as a gallery or a tool lists it.</summary>
+public sealed record LevelSceneInfo(int BuildIndex, string Name, string FileStem);
 
 /// <summary>
 /// Reads levels/levels.json and every level it names, and returns the scene list: the home screen at

@@ -55,6 +55,7 @@ public static class HomeSceneBuilder
         w.UpgradePanel.SetActive(false);
 
         ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas);
+        ScreenBuilder.BuildExtras(kit, w);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;
     }

@@ -33,6 +33,7 @@ public static partial class ScreenBuilder
         BuildResults(kit, w);
         BuildLevelSelect(kit, w, w.Canvas);
         BuildAdBreak(kit, w);
+        BuildExtras(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
     }

@@ -61,4 +61,14 @@ public class GameScenesTests
         Assert.Contains("levels.json: file 'levels.json' not found", content.Problems);
         Assert.NotEqual(0, LevelCheck.Run(folder.Path, new StringWriter()));
     }
+
+    [Fact]
+    public void The_level_scenes_list_every_level_with_its_build_index_and_file_stem()
+    {
+        using var folder = FolderWith(GoodLevel);
+        var levels = GameScenes.Load(folder.Path).LevelScenes.ToList();
+        Assert.Equal([1, 2, 3], levels.Select(l => l.BuildIndex));
+        Assert.Equal(["good", "broken", "good"], levels.Select(l => l.FileStem));
+        Assert.Equal("Again", levels[2].Name);
+    }
 }
