@@ -68,7 +68,13 @@ public sealed class WorldDrawer : IDisposable
 
         // Batched quads take the GL state of the moment the batch flushes, so each state gets its own flush.
         Rlgl.DisableBackfaceCulling();
-        foreach (var label in list.Labels) DrawLabel(label, camera, screen);
+        if (list.Labels.Count > 0)
+        {
+            var cam = camera.Owner;
+            float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
+            var view = new LabelView(camera.View * camera.Projection(screen.Aspect), cam.Position, cam.Right, cam.Up, camera.Near, screen.Height * 0.5f * focal);
+            foreach (var label in list.Labels) DrawLabel(label, view);
+        }
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
@@ -91,17 +97,43 @@ public sealed class WorldDrawer : IDisposable
         foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _shader.Material, model);
     }
 
-    private void DrawLabel(WorldText label, Camera camera, Screen screen)
+    // Labels turned further than this from the camera are not drawn; up to Full they fade in.
+    private const float EdgeOn = 0.12f;
+    private const float Full = 0.4f;
+
+    private void DrawLabel(WorldText label, in LabelView view)
     {
-        var pos = label.Owner.Position;
-        var camPos = camera.Owner.Position;
-        float depth = Vector3.Dot(pos - camPos, camera.Owner.Forward);
-        if (depth <= camera.Near || label.Height <= 0f) return;
-        // Text reads from its -z side; seen from behind it would show mirrored, so a label facing away is left out.
-        if (!label.Billboard && Vector3.Dot(label.Owner.Forward, camPos - pos) >= 0f) return;
+        if (label.Height <= 0f) return;
+        var m = label.Owner.LocalToWorld;
+        var pos = m.Translation;
+        var clip = Vector4.Transform(new Vector4(pos, 1f), view.ViewProjection);
+        if (clip.W <= view.Near) return;
+        // Off screen, with a margin for the text's own size.
+        if (MathF.Abs(clip.X) > clip.W * 1.3f || MathF.Abs(clip.Y) > clip.W * 1.3f) return;
+        Vector3 right, up;
+        float alpha = 1f;
+        var toCamera = Vector3.Normalize(view.Position - pos);
+        if (label.Billboard)
+        {
+            right = view.Right;
+            up = view.Up;
+        }
+        else
+        {
+            right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13));
+            up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23));
+            // The text faces its object's -z; from behind or edge-on it would read mirrored or as a sliver.
+            float facing = -Vector3.Dot(Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)), toCamera);
+            if (facing < EdgeOn) return;
+            if (facing < Full)
+            {
+                float t = (facing - EdgeOn) / (Full - EdgeOn);
+                alpha = t * t * (3f - 2f * t);
+            }
+        }
+        float depth = clip.W;
         // Lay the text out at its size on screen, so the atlas matches the pixels it lands on.
-        float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
-        float pixels = label.Height * screen.Height * 0.5f * focal / depth;
+        float pixels = label.Height * view.PixelsPerUnitAtOne / depth;
         if (pixels < 2f) return;
         float unit = label.Height / pixels;
         _spans.Clear();
@@ -110,24 +142,14 @@ public sealed class WorldDrawer : IDisposable
         int n = _layout.LineCount;
         if (_lineOffsets.Length < n) _lineOffsets = new float[n * 2];
         for (int i = 0; i < n; i++) _lineOffsets[i] = (_layout.Width - _layout.LineWidth(i)) * 0.5f;
-
-        Vector3 right, up;
-        if (label.Billboard)
-        {
-            right = camera.Owner.Right;
-            up = camera.Owner.Up;
-        }
-        else
-        {
-            right = label.Owner.Right;
-            up = label.Owner.Up;
-        }
         // A hair towards the camera keeps a label on a surface from fighting it for depth.
-        var toCamera = Vector3.Normalize(camPos - pos);
         var centre = pos + toCamera * MathF.Min(0.01f, depth * 0.002f);
         var origin = centre - right * (_layout.Width * 0.5f * unit) + up * (_layout.Height * 0.5f * unit);
-        GlyphWriter.World(_layout, _fonts, origin, right * unit, -up * unit, _lineOffsets.AsSpan(0, n));
+        GlyphWriter.World(_layout, _fonts, origin, right * unit, -up * unit, _lineOffsets.AsSpan(0, n), alpha);
     }
+
+    /// <summary>The camera as the labels need it, worked out once a frame.</summary>
+    private readonly record struct LabelView(Matrix4x4 ViewProjection, Vector3 Position, Vector3 Right, Vector3 Up, float Near, float PixelsPerUnitAtOne);
 
     public void Dispose()
     {

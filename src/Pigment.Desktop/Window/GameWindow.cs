@@ -125,8 +125,8 @@ public sealed class GameWindow
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (stats != null) Console.WriteLine(stats.Summary());
-        if (o.Screenshot != null && frames < limit)
-            Console.Error.WriteLine("pigment: the window closed before the last frame; no screenshot was written");
+        if (o.Screenshot != null && frames < limit && limit != long.MaxValue)
+            Console.Error.WriteLine("pigment: the game ended before the last frame; no screenshot was written");
         return 0;
     }
 
