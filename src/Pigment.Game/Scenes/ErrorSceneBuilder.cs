@@ -19,7 +19,7 @@ public static class ErrorSceneBuilder
         script.problems.AddRange(problems);
         script.nextIndex = nextIndex;
 
-        var card = kit.ImageBox("ErrorPanel", canvas, Middle, new Vector2(0, 100), new Vector2(900, 640), Round, Paper);
+        var card = kit.ImageBox("ErrorPanel", canvas, Middle, new Vector2(0, 100), new Vector2(900, 640), CardShape, CardPaper);
         kit.TextBox("Title", card, Top, new Vector2(0, -100), new Vector2(820, 110), "Level unavailable", 68, Ink, bold: true);
         string detail = problems.Count == 0 ? "" : problems[0] + (problems.Count > 1 ? $" (+{problems.Count - 1} more)" : "");
         kit.TextBox("Detail", card, Middle, new Vector2(0, 20), new Vector2(800, 220), $"\"{levelName}\" could not be loaded.\n{detail}", 32, Ink);

@@ -48,13 +48,13 @@ public static class HomeSceneBuilder
         w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
 
         // Kept free for the rewards and upgrades: a row above the Play button.
-        w.DailyRewardPanel = kit.ImageBox("DailyRewardPanel", w.Canvas, Middle, new Vector2(0, 100), new Vector2(820, 760), Round, Paper);
+        w.DailyRewardPanel = kit.ImageBox("DailyRewardPanel", w.Canvas, Middle, new Vector2(0, 100), new Vector2(820, 760), CardShape, CardPaper);
         kit.TextBox("Title", w.DailyRewardPanel, Top, new Vector2(0, -100), new Vector2(760, 110), "Daily reward", 68, Ink, bold: true);
         w.DailyRewardPanel.SetActive(false);
         w.UpgradePanel = kit.Box("UpgradePanel", w.Canvas, Bottom, new Vector2(0, 600), new Vector2(900, 180));
         w.UpgradePanel.SetActive(false);
 
-        ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas);
+        ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
         ScreenBuilder.BuildExtras(kit, w);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;

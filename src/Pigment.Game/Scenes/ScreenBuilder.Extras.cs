@@ -66,7 +66,7 @@ public static partial class ScreenBuilder
 
     private static SceneObject Card(UiKit kit, SceneObject parent, string name, string title)
     {
-        var card = kit.ImageBox(name, parent, Middle, new Vector2(0, 150), new Vector2(800, 700), Round, Paper);
+        var card = kit.ImageBox(name, parent, Middle, new Vector2(0, 150), new Vector2(800, 700), CardShape, CardPaper);
         card.Require<UiImage>().RaycastTarget = true;
         if (title.Length > 0) kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
         card.SetActive(false);
@@ -77,7 +77,7 @@ public static partial class ScreenBuilder
     private static SceneObject HidingCard(UiKit kit, SceneObject parent, string name, string title, Component ui, string hideOperation)
     {
         var panel = kit.Panel(name, parent, active: false);
-        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 150), new Vector2(800, 800), Round, Paper);
+        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 150), new Vector2(800, 800), CardShape, CardPaper);
         card.Require<UiImage>().RaycastTarget = true;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
         kit.Button("Close", card, Middle, new Vector2(0, -300), new Vector2(360, 100), "CLOSE", Ink, ui, hideOperation);

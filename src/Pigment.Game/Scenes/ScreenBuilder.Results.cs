@@ -40,7 +40,7 @@ public static partial class ScreenBuilder
     {
         var overlay = kit.Panel(name, parent, active: false);
         kit.Image(overlay, Plain, Dim, catchesPointer: true);
-        card = kit.ImageBox("Card", overlay, Middle, new Vector2(0, 60), new Vector2(860, 1080), Round, Paper);
+        card = kit.ImageBox("Card", overlay, Middle, new Vector2(0, 60), new Vector2(860, 1080), CardShape, CardPaper);
         kit.TextBox("Title", card, Top, new Vector2(0, -110), new Vector2(780, 130), title, 84, Ink, bold: true);
         return overlay;
     }
@@ -79,8 +79,8 @@ public static partial class ScreenBuilder
         var sprite = new Sprite("key", SpriteShape.Key);
         for (int i = 0; i < 3; i++)
         {
-            var slot = kit.ImageBox("Key" + (i + 1), row, Middle, new Vector2((i - 1) * 120, 0), new Vector2(90), Circle, new Colour(0.88f, 0.89f, 0.92f));
-            kit.ImageBox("Icon", slot, Middle, Vector2.Zero, new Vector2(64), sprite, Gold).SetActive(false);
+            var slot = kit.ImageBox("Key" + (i + 1), row, Middle, new Vector2((i - 1) * 120, 0), new Vector2(84), Circle, Mist);
+            kit.ImageBox("Icon", slot, Middle, Vector2.Zero, new Vector2(60), sprite, Gold).SetActive(false);
         }
         return row;
     }

@@ -31,7 +31,7 @@ public static partial class ScreenBuilder
         BuildCombo(kit, w);
         BuildInfoPanel(kit, w);
         BuildResults(kit, w);
-        BuildLevelSelect(kit, w, w.Canvas);
+        BuildLevelSelect(kit, w, w.Canvas, 250f);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
@@ -173,7 +173,7 @@ public static partial class ScreenBuilder
 
     private static void BuildInfoPanel(UiKit kit, ScreenWidgets w)
     {
-        var panel = kit.ImageBox("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560), Round, Paper);
+        var panel = kit.ImageBox("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560), CardShape, CardPaper);
         panel.Get<UiImage>()!.RaycastTarget = true;
         panel.Add<UiButton>().Bind(w.Ui, "ClickInfoPanel");
         // Children 0 and 1 are the part and painted counts the level-info button writes.
@@ -194,9 +194,9 @@ public static partial class ScreenBuilder
         w.AdBreakPanel = panel;
     }
 
-    internal static void BuildLevelSelect(UiKit kit, ScreenWidgets w, SceneObject parent)
+    internal static void BuildLevelSelect(UiKit kit, ScreenWidgets w, SceneObject parent, float y)
     {
-        var panel = kit.ImageBox("LevelSelectPanel", parent, Middle, new Vector2(0, 250), new Vector2(800, 520), Round, Paper);
+        var panel = kit.ImageBox("LevelSelectPanel", parent, Middle, new Vector2(0, y), new Vector2(800, 520), CardShape, CardPaper);
         kit.TextBox("Title", panel, Top, new Vector2(0, -80), new Vector2(700, 90), "Choose a level", 52, Ink, bold: true);
         var drop = kit.Box("LevelDropdown", panel, Middle, new Vector2(0, -40), new Vector2(620, 120));
         kit.Image(drop, Pill, new Colour(0.92f, 0.93f, 0.96f), catchesPointer: true);

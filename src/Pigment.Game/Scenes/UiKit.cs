@@ -8,12 +8,17 @@ internal sealed class UiKit
 {
     public static readonly Colour Ink = new(0.16f, 0.18f, 0.24f);
     public static readonly Colour Paper = new(1f, 1f, 1f, 0.92f);
+    public static readonly Colour CardPaper = new(0.99f, 0.99f, 1f);
+    public static readonly Colour Mist = new(0.88f, 0.89f, 0.92f);
     public static readonly Colour Accent = new(0.20f, 0.72f, 0.48f);
     public static readonly Colour AccentWarm = new(1.00f, 0.62f, 0.22f);
     public static readonly Colour Dim = new(0.05f, 0.06f, 0.10f, 0.55f);
     public static readonly Colour Gold = new(1.00f, 0.80f, 0.18f);
 
     public static readonly Sprite Round = new("rounded", SpriteShape.RoundedRect, 0.3f);
+
+    /// <summary>Large cards keep modest corners; the corner is a share of the shorter side.</summary>
+    public static readonly Sprite CardShape = new("card", SpriteShape.RoundedRect, 0.1f);
     public static readonly Sprite Pill = new("pill", SpriteShape.RoundedRect, 0.5f);
     public static readonly Sprite Plain = new("rect", SpriteShape.Rect);
     public static readonly Sprite Circle = new("circle", SpriteShape.Circle);

@@ -50,6 +50,10 @@ public class ScreenLayoutTests
         Assert.False(ui.levelSelectPanel.ActiveSelf);
         for (int i = 0; i < 5; i++) game.PressWidget(title);
         Assert.True(ui.levelSelectPanel.ActiveSelf);
+        game.Step();
+        var panel = ui.levelSelectPanel.Require<UiRect>().ScreenRect;
+        Assert.False(Overlap(panel, title.Require<UiRect>().ScreenRect) || Overlap(panel, play.Require<UiRect>().ScreenRect),
+            "the level list covers the title or the Play button");
     }
 
     [Fact]
