@@ -5,8 +5,8 @@ namespace Pigment.Benchmarks;
 
 internal static class BenchMeshes
 {
-    /// <summary>A lumpy sphere of 2 × rings × segments triangles.</summary>
-    public static Mesh Blob(int rings, int segments, Rng rng, float radius = 1f)
+    /// <summary>A lumpy sphere of 2 × rings × segments triangles; each vertex's radius varies by up to ± bumpiness.</summary>
+    public static Mesh Blob(int rings, int segments, Rng rng, float radius = 1f, float bumpiness = 0.15f)
     {
         var p = new Vector3[(rings + 1) * segments];
         for (int r = 0; r <= rings; r++)
@@ -15,7 +15,7 @@ internal static class BenchMeshes
             for (int s = 0; s < segments; s++)
             {
                 float ph = MathF.Tau * s / segments;
-                float k = radius * (1f + rng.Range(-0.15f, 0.15f));
+                float k = radius * (1f + rng.Range(-bumpiness, bumpiness));
                 p[r * segments + s] = new Vector3(MathF.Sin(th) * MathF.Cos(ph), MathF.Cos(th), MathF.Sin(th) * MathF.Sin(ph)) * k;
             }
         }

@@ -41,7 +41,8 @@ public class RaycastBenchmarks
                     colliders.Add(collider);
                 }
         _colliders = colliders.ToArray();
-        _big = BenchMeshes.Blob(500, 500, rng, radius: 5f);
+        // Finely divided and nearly smooth, as a detailed model is; a big random spread would make needles, not a surface.
+        _big = BenchMeshes.Blob(500, 500, rng, radius: 5f, bumpiness: 0.005f);
 
         // Rays from a camera's distance towards points inside the model: most hit, a few graze past.
         _rays = new Ray[RayCount];

@@ -13,6 +13,8 @@ public sealed class SceneObject
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Matrix4x4 _localMatrix = Matrix4x4.Identity;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private int _inverseVersion = -1;
     private bool _worldDirty = true;
     private bool _localDirty = true;
     private bool _activeSelf = true;
@@ -67,6 +69,8 @@ public sealed class SceneObject
         set
         {
             var list = _parent != null ? _parent._children : Scene.RootsMutable;
+            // Moving to where it already is must not disturb the scene order (UI code does this often).
+            if (list.IndexOf(this) == Math.Clamp(value, 0, list.Count - 1)) return;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
             Scene.MarkOrderDirty();
@@ -157,7 +161,20 @@ public sealed class SceneObject
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, cached until the object moves.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var m = LocalToWorld;
+            if (_inverseVersion != WorldVersion)
+            {
+                _worldToLocal = Matrix4x4.Invert(m, out var inv) ? inv : Matrix4x4.Identity;
+                _inverseVersion = WorldVersion;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
