@@ -43,11 +43,11 @@ public static class LevelSceneBuilder
         built.Controller = scene.Create("Game");
         built.Controller.Position = new Vector3(0, 0, -level.Camera.Distance * ControllerReachFactor);
         var leftBurst = scene.Create("SuccessBurstLeft", built.Controller);
-        leftBurst.Position = new Vector3(-1.6f, -1.8f, -1.2f);
+        leftBurst.Position = new Vector3(-1.3f, -1.4f, 0f);
         leftBurst.LocalRotation = Rotations.FromEuler(0, 0, 25);
         ModelEffects.Burst(leftBurst, festive, 60, 7f, 0.09f);
         var rightBurst = scene.Create("SuccessBurstRight", built.Controller);
-        rightBurst.Position = new Vector3(1.6f, -1.8f, -1.2f);
+        rightBurst.Position = new Vector3(1.3f, -1.4f, 0f);
         rightBurst.LocalRotation = Rotations.FromEuler(0, 0, -25);
         ModelEffects.Burst(rightBurst, festive, 60, 7f, 0.09f);
 
@@ -88,8 +88,7 @@ public static class LevelSceneBuilder
         // and is the camera's first child from then on, where the results screens look for it.
         scene.Create("ZoomPlane", cameraObj);
         var confetti = scene.Create("Confetti", cameraObj);
-        confetti.LocalPosition = new Vector3(0, 2.5f, 3f);
-        confetti.LocalRotation = Rotations.FromEuler(180, 0, 0);
+        confetti.LocalPosition = new Vector3(0, -0.6f, 4f);
         ModelEffects.Confetti(confetti, festive);
         confetti.SetActive(false);
         built.Confetti = confetti;
@@ -105,7 +104,7 @@ public static class LevelSceneBuilder
 
         var celebration = scene.Create("Celebration", model);
         ModelEffects.Sparkle(scene.Create("Sparkles", celebration), UiKit.Gold, 24, 2.2f, 0.06f, 0.7f);
-        ModelEffects.Sparkle(scene.Create("Stars", celebration), Colour.White, 12, 1.4f, 0.09f, 0.9f);
+        ModelEffects.Sparkle(scene.Create("Stars", celebration), Colour.White, 12, 1.4f, 0.09f, 0.9f, SpriteShape.Star);
         built.Celebration = celebration;
 
         foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints));

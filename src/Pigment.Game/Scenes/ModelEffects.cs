@@ -28,16 +28,19 @@ internal static class ModelEffects
         e.Count = count;
         e.Lifetime = 1.4f;
         e.Speed = speed;
-        e.Spread = 60f;
+        e.Spread = 35f;
         e.Size = size;
         e.Gravity = 5f;
+        e.Drag = 0.4f;
+        e.MaxSpin = 300f;
+        e.Shape = SpriteShape.Star;
         e.Palette.AddRange(colours);
         e.StartColour = colours.Count > 0 ? colours[0] : Colour.White;
         e.EndColour = Colour.White.WithAlpha(0f);
         return e;
     }
 
-    public static Emitter Sparkle(SceneObject obj, Colour colour, int count, float speed, float size, float lifetime)
+    public static Emitter Sparkle(SceneObject obj, Colour colour, int count, float speed, float size, float lifetime, SpriteShape shape = SpriteShape.Circle)
     {
         var e = obj.Add<Emitter>();
         e.Count = count;
@@ -46,26 +49,31 @@ internal static class ModelEffects
         e.Spread = 180f;
         e.Size = size;
         e.Gravity = 1.5f;
+        e.Drag = 1.5f;
+        e.Shape = shape;
         e.StartColour = colour;
-        e.EndColour = colour.WithAlpha(0f);
+        e.EndColour = Colour.White.WithAlpha(0f);
         return e;
     }
 
-    /// <summary>Screen confetti under the camera, falling from the top edge; off until the results show it.</summary>
+    /// <summary>Confetti thrown up just in front of the camera to flutter down across the view; off until the results show it.</summary>
     public static Emitter Confetti(SceneObject obj, IReadOnlyList<Colour> colours)
     {
         var e = obj.Add<Emitter>();
-        e.ScreenSpace = true;
         e.PlayOnActivate = true;
-        e.Count = 90;
-        e.Lifetime = 2.6f;
-        e.Speed = 5f;
-        e.Spread = 50f;
-        e.Size = 0.12f;
-        e.Gravity = 3f;
+        e.Count = 160;
+        e.Lifetime = 3.2f;
+        e.Speed = 6f;
+        e.Spread = 65f;
+        e.Size = 0.07f;
+        e.EndSize = 1f;
+        e.Gravity = 2.2f;
+        e.Drag = 0.7f;
+        e.MaxSpin = 420f;
+        e.Shape = SpriteShape.Rect;
         e.Palette.AddRange(colours);
         e.StartColour = colours.Count > 0 ? colours[0] : Colour.White;
-        e.EndColour = Colour.White.WithAlpha(0f);
+        e.EndColour = Colour.White.WithAlpha(0.2f);
         return e;
     }
 }

@@ -15,23 +15,23 @@ public static partial class ScreenBuilder
         w.SuccessPanel = success;
         w.StarDisplay = StarDisplay(kit, card);
         w.SuccessKeys = KeyRow(kit, card);
-        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -280), new Vector2(520, 140), "NEXT", Accent, ui, "nextLevel", false, active: false);
-        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -420), new Vector2(360, 100), "HOME", Ink, ui, "nextLevel", true, active: false);
-        w.ChestOpenButton = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -150), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
+        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -200), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
+        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -320), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
+        w.ChestOpenButton = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -200), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
-        w.GameOverRestart = kit.Button("RestartButton", card, Middle, new Vector2(0, -60), new Vector2(520, 140), "RESTART", Accent, ui, "restartlevel", active: false);
-        w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -220), new Vector2(520, 120), "RESTART +", AccentWarm, ui, "restartlevel", active: false).Require<UiButton>();
-        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -370), new Vector2(360, 100), "HOME", Ink, ui, "nextLevel", true, active: false).Require<UiButton>();
+        w.GameOverRestart = kit.Button("RestartButton", card, Middle, new Vector2(0, 60), new Vector2(520, 130), "RESTART", Accent, ui, "restartlevel", active: false);
+        w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -90), new Vector2(520, 110), "RESTART +", AccentWarm, ui, "restartlevel", active: false).Require<UiButton>();
+        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "nextLevel", true, active: false).Require<UiButton>();
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");
         w.BonusDonePanel = bonus;
-        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, -200), new Vector2(520, 140), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
-        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -360), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
+        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
+        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
 
         var key = Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
-        kit.ImageBox("Key", card, Middle, new Vector2(0, 20), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
+        kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
         w.KeyWonPanel = key;
     }
 
@@ -40,15 +40,15 @@ public static partial class ScreenBuilder
     {
         var overlay = kit.Panel(name, parent, active: false);
         kit.Image(overlay, Plain, Dim, catchesPointer: true);
-        card = kit.ImageBox("Card", overlay, Middle, new Vector2(0, 60), new Vector2(860, 1080), CardShape, CardPaper);
-        kit.TextBox("Title", card, Top, new Vector2(0, -110), new Vector2(780, 130), title, 84, Ink, bold: true);
+        card = kit.ImageBox("Card", overlay, Middle, new Vector2(0, -260), new Vector2(860, 800), CardShape, CardPaper);
+        kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(780, 120), title, 80, Ink, bold: true);
         return overlay;
     }
 
     /// <summary>Three stars, children 0 to 2, hidden until the results show them; "starN" pops the first N.</summary>
     private static SceneObject StarDisplay(UiKit kit, SceneObject card)
     {
-        var display = kit.Box("Stars", card, Middle, new Vector2(0, 170), new Vector2(640, 220));
+        var display = kit.Box("Stars", card, Middle, new Vector2(0, 110), new Vector2(640, 220));
         var sprite = new Sprite("star", SpriteShape.Star);
         var stars = new List<SceneObject>();
         for (int i = 0; i < 3; i++)
@@ -75,7 +75,7 @@ public static partial class ScreenBuilder
     /// <summary>The success panel's keys: child i holds key icon i + 1 as its child 0.</summary>
     private static SceneObject KeyRow(UiKit kit, SceneObject card)
     {
-        var row = kit.Box("SuccessKeys", card, Middle, new Vector2(0, -40), new Vector2(360, 100));
+        var row = kit.Box("SuccessKeys", card, Middle, new Vector2(0, -60), new Vector2(360, 100));
         var sprite = new Sprite("key", SpriteShape.Key);
         for (int i = 0; i < 3; i++)
         {

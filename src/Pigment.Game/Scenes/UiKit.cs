@@ -12,7 +12,7 @@ internal sealed class UiKit
     public static readonly Colour Mist = new(0.88f, 0.89f, 0.92f);
     public static readonly Colour Accent = new(0.20f, 0.72f, 0.48f);
     public static readonly Colour AccentWarm = new(1.00f, 0.62f, 0.22f);
-    public static readonly Colour Dim = new(0.05f, 0.06f, 0.10f, 0.55f);
+    public static readonly Colour Dim = new(0.05f, 0.06f, 0.10f, 0.3f);
     public static readonly Colour Gold = new(1.00f, 0.80f, 0.18f);
 
     public static readonly Sprite Round = new("rounded", SpriteShape.RoundedRect, 0.3f);
