@@ -108,14 +108,14 @@ public sealed class UiDrawer
             var offset = new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale;
             // Under an opaque rounded panel only the shadow's rim shows, so its middle is not drawn at all.
             bool rimOnly = image.Colour.A >= 0.995f && image.Sprite?.Shape == SpriteShape.RoundedRect && image.FillAmount >= 1f
-                && MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)) < Math.Clamp(image.Sprite.Corner, 0f, 0.5f) * MathF.Min(w, h);
-            Shape(image, x + offset.X, y + offset.Y, w, h, GlyphWriter.Bytes(shadow.EffectColour, image.Colour.A), rimOnly);
+                && MathF.Max(MathF.Abs(offset.X), MathF.Abs(offset.Y)) < CornerRadius(image.Sprite, w, h, scale);
+            Shape(image, x + offset.X, y + offset.Y, w, h, scale, GlyphWriter.Bytes(shadow.EffectColour, image.Colour.A), rimOnly);
         }
         var c = image.Colour;
-        Shape(image, x, y, w, h, GlyphWriter.Bytes(tint < 1f ? new Colour(c.R * tint, c.G * tint, c.B * tint, tint < 0.6f ? c.A * tint : c.A) : c));
+        Shape(image, x, y, w, h, scale, GlyphWriter.Bytes(tint < 1f ? new Colour(c.R * tint, c.G * tint, c.B * tint, tint < 0.6f ? c.A * tint : c.A) : c));
     }
 
-    private void Shape(UiImage image, float x, float y, float w, float h, Color c, bool rimOnly = false)
+    private void Shape(UiImage image, float x, float y, float w, float h, float scale, Color c, bool rimOnly = false)
     {
         float fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (fill <= 0f) return;
@@ -134,7 +134,7 @@ public sealed class UiDrawer
         }
         else if (sprite.Shape == SpriteShape.RoundedRect)
         {
-            float radius = Math.Clamp(sprite.Corner, 0f, 0.5f) * MathF.Min(w, h);
+            float radius = CornerRadius(sprite, w, h, scale);
             var tex = _sprites.Get(sprite, radius);
             Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), x, y, w, h, radius, c, rimOnly);
         }
@@ -152,6 +152,13 @@ public sealed class UiDrawer
             Raylib.EndScissorMode();
         }
     }
+
+    // Beyond this shorter side (canvas units) corners stop growing: big cards keep card-like corners, pills stay round.
+    private const float CornerReach = 240f;
+
+    /// <summary>A rounded rectangle's corner radius in pixels: its corner fraction of the shorter side.</summary>
+    private static float CornerRadius(Sprite sprite, float w, float h, float scale) =>
+        Math.Clamp(sprite.Corner, 0f, 0.5f) * MathF.Min(MathF.Min(w, h), CornerReach * scale);
 
     private void DrawText(UiText text, UiShadow? shadow, float x, float y, float w, float h, float scale)
     {

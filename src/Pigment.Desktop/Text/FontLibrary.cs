@@ -7,7 +7,7 @@ namespace Pigment.Desktop.Text;
 public sealed class FontLibrary : IDisposable
 {
     // Drawing from the next size up and shrinking a little keeps glyph edges sharp.
-    private static readonly int[] Sizes = [12, 16, 20, 24, 30, 36, 44, 54, 66, 80, 96, 116, 140, 170];
+    private static readonly int[] Sizes = [12, 16, 20, 24, 30, 36, 44, 54, 66, 80, 96, 116, 140, 170, 220];
 
     private readonly FontFace?[] _faces = new FontFace?[Sizes.Length];
     private readonly int[] _codepoints;

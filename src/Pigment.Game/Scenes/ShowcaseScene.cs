@@ -87,7 +87,7 @@ public static class ShowcaseScene
         Stretch(canvasObj.Add<UiRect>());
 
         var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 470), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
-        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.16f), Colour.White);
+        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.3f), Colour.White);
         panelImage.RaycastTarget = true;
         Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
 
