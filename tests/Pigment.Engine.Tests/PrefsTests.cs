@@ -128,6 +128,7 @@ public class PrefsTests
             lastSeen = generation;
         }
         Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        Directory.Delete(dir, recursive: true);
     }
 
     private static int RunChildAndKill(string childDll, string dir, int linesBeforeKill, int killAfterMicroseconds)
