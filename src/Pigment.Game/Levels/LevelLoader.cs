@@ -179,6 +179,12 @@ public static class LevelLoader
             if (part != null) list.Add(part);
             i++;
         }
+        int triangles = list.Sum(p => p.Mesh.TriangleCount);
+        if (triangles > GltfImporter.MaxTriangles)
+        {
+            problems.Add("parts", $"the model has {triangles} triangles, more than the {GltfImporter.MaxTriangles} allowed");
+            return null;
+        }
         return list.Count == count ? list : null;
     }
 

@@ -37,7 +37,17 @@ public static class GameScenes
                 levels.Add(null);
                 continue;
             }
-            var result = LevelLoader.Load(entry.LevelPath, Path.GetRelativePath(levelsFolder, entry.LevelPath));
+            var display = Path.GetRelativePath(levelsFolder, entry.LevelPath);
+            LevelLoadResult result;
+            try
+            {
+                result = LevelLoader.Load(entry.LevelPath, display);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // The loader reports what it knows; anything else a file trips is still the file's problem, not a crash.
+                result = LevelLoadResult.Fail([$"{display}: cannot be loaded: {e.Message}"]);
+            }
             problems.AddRange(result.Problems);
             levels.Add(result);
         }

@@ -63,6 +63,17 @@ public class LevelLoaderTests
     }
 
     [Fact]
+    public void A_model_too_heavy_to_draw_is_rejected()
+    {
+        using var folder = new LevelFolder();
+        var sphere = "{ \"shape\": \"sphere\", \"colour\": 0, \"segments\": 32, \"rings\": 24 }";
+        var parts = string.Join(", ", Enumerable.Repeat(sphere, 150));
+        var path = folder.Write("heavy.json", "{ \"name\": \"Heavy\", \"palette\": [ { \"name\": \"Red\", \"hex\": \"#E5484D\" } ], \"parts\": [ " + parts + " ] }");
+        var result = LevelLoader.Load(path);
+        Assert.StartsWith("heavy.json: parts: the model has ", Assert.Single(result.Problems));
+    }
+
+    [Fact]
     public void Every_problem_of_a_file_is_reported_not_just_the_first()
     {
         using var folder = new LevelFolder();
