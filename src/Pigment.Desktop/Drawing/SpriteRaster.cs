@@ -17,7 +17,12 @@ public static class SpriteRaster
     public static byte[] Render(Sprite sprite, int size)
     {
         if (sprite.Shape == SpriteShape.Gradient) return Gradient(size);
-        var layers = Layers(sprite, size);
+        return Render(Layers(sprite, size), size);
+    }
+
+    /// <summary>Composites layers, bottom first, into a square of RGBA pixels.</summary>
+    public static byte[] Render(Layer[] layers, int size)
+    {
         var pixels = new byte[size * size * 4];
         float aa = 2f / size;
         for (int j = 0; j < size; j++)

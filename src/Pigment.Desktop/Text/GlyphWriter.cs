@@ -20,8 +20,9 @@ public static class GlyphWriter
             var rec = face.Rec(gi);
             var off = face.Offset(gi);
             float pad = face.Padding;
-            float x = topLeft.X + lineOffsets[g.Line] + g.X + (off.X - pad) * s;
-            float y = topLeft.Y + g.Y + (off.Y - pad) * s;
+            // Whole pixels keep screen text from smearing across two pixel columns.
+            float x = MathF.Round(topLeft.X + lineOffsets[g.Line] + g.X + (off.X - pad) * s);
+            float y = MathF.Round(topLeft.Y + g.Y + (off.Y - pad) * s);
             float w = (rec.Width + 2 * pad) * s;
             float h = (rec.Height + 2 * pad) * s;
             var c = Bytes(tint ?? g.Colour, alpha);

@@ -48,6 +48,7 @@ public sealed class GameWindow
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
