@@ -13,8 +13,6 @@ internal sealed class JsonFields
 
     public static string Join(string path, string field) => path.Length == 0 ? field : path + "." + field;
 
-    public bool Has(JsonElement obj, string field) => obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(field, out _);
-
     public string? String(JsonElement obj, string path, string field, bool required)
     {
         if (!obj.TryGetProperty(field, out var v))

@@ -61,7 +61,4 @@ public static class LevelMaterials
         float rMean = (a.R + b.R) * 0.5f;
         return MathF.Sqrt((2f + rMean) * dr * dr + 4f * dg * dg + (3f - rMean) * db * db);
     }
-
-    /// <summary>How far a colour is from the nearest grey: a highlight must be clearly coloured.</summary>
-    public static float Saturation(Colour c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B));
 }
