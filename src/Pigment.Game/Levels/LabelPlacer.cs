@@ -33,8 +33,8 @@ public static class LabelPlacer
             var (u, v) = Perpendicular(outward);
             float eu = MathF.Abs(Vector3.Dot(ext, u)), ev = MathF.Abs(Vector3.Dot(ext, v));
             float reach = MathF.Abs(Vector3.Dot(ext, outward)) + 1f;
+            // Should every line miss (an open or paper-thin mesh), the label sits on the bounds' face.
             Vector3 point = centre + outward * MathF.Abs(Vector3.Dot(ext, outward)), normal = outward;
-            bool found = false;
             foreach (var (fu, fv) in Offsets)
             {
                 var origin = centre + outward * reach + u * (fu * eu) + v * (fv * ev);
@@ -42,11 +42,9 @@ public static class LabelPlacer
                 {
                     point = hit;
                     normal = n;
-                    found = true;
                     break;
                 }
             }
-            if (!found) normal = outward;
             float height = Math.Clamp(MathF.Min(eu, ev) * 0.8f, MinTextHeight, MaxTextHeight);
             poses[i] = new LabelPose(point + normal * SurfaceOffset, normal, Facing(normal), height);
         }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+
+namespace Pigment.Game.Tests.Levels;
+
+public class LabelPlacerTests
+{
+    public static TheoryData<string, Mesh> Shapes => new()
+    {
+        { "box", Primitives.Box(new Vector3(2, 1, 0.5f)) },
+        { "sphere", Primitives.Sphere(0.6f) },
+        { "hemisphere", Primitives.Hemisphere(0.8f) },
+        { "cone", Primitives.Cone(0.5f, 1.2f) },
+        { "thin ring with a hole in the middle", Primitives.Torus(0.6f, 0.03f, 20, 4) },
+        { "wedge", Primitives.Wedge(new Vector3(0.03f, 2f, 1f)) },
+        { "capsule", Primitives.Capsule(0.2f, 1.2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Six_labels_lie_on_the_surface_one_facing_out_along_each_axis(string shape, Mesh mesh)
+    {
+        var poses = LabelPlacer.Place(mesh);
+        Assert.Equal(6, poses.Length);
+        Vector3[] axes = [-Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
+        for (int i = 0; i < poses.Length; i++)
+        {
+            var pose = poses[i];
+            // Text faces its -z: that must be the label's normal, and the normal points the way of its axis.
+            var faces = Vector3.Transform(-Vector3.UnitZ, pose.Rotation);
+            Assert.True(Vector3.Dot(faces, pose.Normal) > 0.999f, $"{shape} label {i} is turned away from its normal");
+            Assert.True(Vector3.Dot(pose.Normal, axes[i]) > 0f, $"{shape} label {i} faces the wrong side");
+            // A short ray back from just above the label meets the skin right under it.
+            Assert.True(LabelPlacer.Raycast(mesh, new Ray(pose.Position + pose.Normal * 0.05f, -pose.Normal), out var hit, out _),
+                $"{shape} label {i} at {pose.Position} is not over the surface");
+            Assert.True(Vector3.Distance(hit, pose.Position) <= LabelPlacer.SurfaceOffset + 1e-3f, $"{shape} label {i} floats off the surface");
+            Assert.InRange(pose.TextHeight, LabelPlacer.MinTextHeight, LabelPlacer.MaxTextHeight);
+        }
+    }
+
+    [Fact]
+    public void Labels_are_sized_to_the_part()
+    {
+        float small = LabelPlacer.Place(Primitives.Sphere(0.15f)).Max(p => p.TextHeight);
+        float large = LabelPlacer.Place(Primitives.Sphere(0.4f)).Min(p => p.TextHeight);
+        Assert.True(large > small * 2f, $"a larger part should carry larger numbers ({small} vs {large})");
+    }
+}
