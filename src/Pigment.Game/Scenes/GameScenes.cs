@@ -53,7 +53,7 @@ public static class GameScenes
         }
 
         var scenes = new SceneList();
-        var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 20)?.Level
+        var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         for (int i = 0; i < list.Entries.Count; i++)
         {

@@ -63,11 +63,11 @@ public static class HomeSceneBuilder
     private static void BuildShowcase(Scene scene, LevelDefinition level)
     {
         var pivot = scene.Create("Showcase");
-        pivot.Position = new Vector3(0, 0.3f, 0);
+        pivot.Position = new Vector3(0, -0.1f, 0);
         pivot.Add<Turntable>();
         var model = scene.Create("Model", pivot);
         model.LocalRotation = Rotations.FromEuler(level.ModelRotation.X, 0, level.ModelRotation.Z);
-        model.LocalScale = new Vector3(0.8f);
+        model.LocalScale = new Vector3(0.75f);
         var paints = LevelMaterials.Paints(level.Palette);
         foreach (var part in level.Parts)
         {
