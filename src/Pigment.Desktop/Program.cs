@@ -25,6 +25,7 @@ public static class Program
         // The built-in player takes the pointer; the keyboard still reaches the game (Esc, for one).
         ModeHooks.Autoplay ??= static (host, o) =>
             host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource);
+        ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

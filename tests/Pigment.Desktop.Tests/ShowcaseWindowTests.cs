@@ -14,7 +14,7 @@ public sealed class ShowcaseWindowTests
     private static PngImage Shoot(TempDir dir, string name, params string[] extra)
     {
         var png = dir.File(name);
-        var result = GameProcess.RunInWindow(["--frames", Frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", DtText, "--data-dir", dir.File("data"), "--screenshot", png, .. extra]);
+        var result = GameProcess.RunInWindow(["--showcase", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", DtText, "--data-dir", dir.File("data"), "--screenshot", png, .. extra]);
         Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\nstdout: {result.Stdout}\nstderr: {result.Stderr}");
         Assert.True(File.Exists(png), "no screenshot was written");
         return PngImage.Load(png);

@@ -29,6 +29,8 @@ public static class CommandLine
         new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
         new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),
         new("record-input", "FILE", "record this session's input to FILE in the same format", (o, v) => o.RecordInput = NonEmpty("record-input", v)),
+        new("levels", "DIR", "read the level files from DIR (default: the levels folder shipped with the game)", (o, v) => o.LevelsDir = NonEmpty("levels", v)),
+        new("showcase", null, "run the engine's showcase scene instead of the game", (o, _) => o.Showcase = true),
         new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),

@@ -22,6 +22,12 @@ public sealed class DesktopOptions
     public string? InputScript;
     public string? RecordInput;
 
+    /// <summary>Run the engine's showcase scene instead of the game.</summary>
+    public bool Showcase;
+
+    /// <summary>Where the level files are; null finds the levels folder shipped beside the game.</summary>
+    public string? LevelsDir;
+
     // Tool modes served by the game assembly through ModeHooks.
     public bool CheckLevels;
     public bool Autoplay;

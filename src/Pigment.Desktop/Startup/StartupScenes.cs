@@ -1,14 +1,24 @@
+using Pigment.Desktop.Cli;
 using Pigment.Engine;
 using Pigment.Game.Scenes;
 
 namespace Pigment.Desktop.Startup;
 
-/// <summary>The scene list the window runs.</summary>
+/// <summary>The scene list the window runs: the game's levels, or the showcase when asked for.</summary>
 public static class StartupScenes
 {
-    /// <summary>The folder of level data shipped next to the game.</summary>
-    public static string LevelsDirectory => Path.Combine(AppContext.BaseDirectory, "levels");
+    public static SceneList Load(DesktopOptions options)
+    {
+        if (options.Showcase) return ShowcaseScene.List();
+        // A missing or broken levels folder still gives a home screen and error panels, never a crash.
+        string folder = LevelsFolder(options) ?? Path.Combine(AppContext.BaseDirectory, GameScenes.FolderName);
+        return GameScenes.Load(folder).Scenes;
+    }
 
-    // The game's own scene list replaces the showcase here, e.g. GameScenes.Load(LevelsDirectory).
-    public static SceneList Load() => ShowcaseScene.List();
+    /// <summary>The game opens on the first level scene; the showcase has only its own.</summary>
+    public static int DefaultScene(SceneList scenes, DesktopOptions options) =>
+        !options.Showcase && scenes.Count > Pigment.Game.GameManager.firstLevelIndex ? Pigment.Game.GameManager.firstLevelIndex : 0;
+
+    public static string? LevelsFolder(DesktopOptions options) =>
+        options.LevelsDir != null ? Path.GetFullPath(options.LevelsDir) : GameScenes.FindLevelsFolder(AppContext.BaseDirectory);
 }

@@ -24,8 +24,8 @@ public sealed class BaselineBench
     public int Run()
     {
         var o = _options;
-        var scenes = StartupScenes.Load();
-        int startScene = o.Scene ?? 0;
+        var scenes = StartupScenes.Load(o);
+        int startScene = o.Scene ?? StartupScenes.DefaultScene(scenes, o);
         if (!scenes.Contains(startScene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
         if (!Display.Available(out var problem))

@@ -21,8 +21,8 @@ public sealed class GameWindow
     public int Run()
     {
         var o = _options;
-        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load());
-        int startScene = o.Scene ?? 0;
+        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o));
+        int startScene = o.Scene ?? StartupScenes.DefaultScene(scenes, o);
         if (!scenes.Contains(startScene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Pigment.Desktop.Tests.Support;
+
+namespace Pigment.Desktop.Tests;
+
+public sealed class GameLaunchTests
+{
+    [WindowFact]
+    public void The_game_opens_on_the_first_level_scene()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        var result = GameProcess.RunInWindow("--frames", "20", "--fixed-dt", (1 / 60f).ToString(CultureInfo.InvariantCulture), "--data-dir", data);
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stderr}");
+        var log = File.ReadAllText(Path.Combine(data, "pigment.log"));
+        Assert.Contains("scene loaded: 1 ", log);
+        Assert.DoesNotContain("error: ", log);
+    }
+
+    [Fact]
+    public void Check_levels_passes_on_the_shipped_levels()
+    {
+        var result = GameProcess.RunHeadless("--check-levels");
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stdout}{result.Stderr}");
+        Assert.EndsWith("levels OK", result.Stdout.Trim());
+    }
+
+    [Fact]
+    public void Check_levels_names_each_problem_and_fails()
+    {
+        using var dir = new TempDir();
+        var levels = dir.File("levels");
+        Directory.CreateDirectory(levels);
+        File.WriteAllText(Path.Combine(levels, "levels.json"), """{ "scenes": [ { "name": "Home", "homeScreen": true }, { "name": "Lost", "file": "missing.json" } ] }""");
+        var result = GameProcess.RunHeadless("--check-levels", "--levels", levels);
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("missing.json", result.Stdout);
+    }
+}
