@@ -115,7 +115,8 @@ public sealed class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(host);
-            bool last = frames == limit;
+            // The built-in player or Esc can end the session early; the screenshot still shows its last frame.
+            bool last = frames == limit || host.QuitRequested;
             if (last && o.Screenshot != null && !Screenshot.Save(o.Screenshot, out var error))
             {
                 Raylib.EndDrawing();
@@ -126,7 +127,7 @@ public sealed class GameWindow
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (stats != null) Console.WriteLine(stats.Summary());
-        if (o.Screenshot != null && frames < limit && limit != long.MaxValue)
+        if (o.Screenshot != null && frames < limit && limit != long.MaxValue && !host.QuitRequested)
             Console.Error.WriteLine("pigment: the game ended before the last frame; no screenshot was written");
         return 0;
     }
