@@ -76,6 +76,8 @@ public sealed class EffectsDrawer
     {
         var points = trail.Points;
         float life = MathF.Max(trail.Lifetime, 1e-3f);
+        // A quad keeps the texture of the draw before it unless told otherwise.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         for (int i = 0; i + 1 < points.Count; i++)
         {
             var a = points[i];

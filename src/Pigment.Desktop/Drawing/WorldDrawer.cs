@@ -12,16 +12,15 @@ public sealed class WorldDrawer : IDisposable
     private readonly LitShader _shader = new();
     private readonly FontLibrary _fonts;
     private readonly EffectsDrawer _effects;
-    private readonly TextLayout _layout = new();
-    private readonly List<TextSpan> _spans = new();
+    private readonly LabelDrawer _labels;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
-    private float[] _lineOffsets = new float[8];
     private Camera3D _anyCamera = new() { Up = Vector3.UnitY, FovY = 60, Position = -Vector3.UnitZ, Projection = CameraProjection.Perspective };
 
     public WorldDrawer(FontLibrary fonts, EffectsDrawer effects)
     {
         _fonts = fonts;
         _effects = effects;
+        _labels = new LabelDrawer(fonts);
     }
 
     public LitShader Shader => _shader;
@@ -68,13 +67,7 @@ public sealed class WorldDrawer : IDisposable
 
         // Batched quads take the GL state of the moment the batch flushes, so each state gets its own flush.
         Rlgl.DisableBackfaceCulling();
-        if (list.Labels.Count > 0)
-        {
-            var cam = camera.Owner;
-            float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
-            var view = new LabelView(camera.View * camera.Projection(screen.Aspect), cam.Position, cam.Right, cam.Up, camera.Near, screen.Height * 0.5f * focal);
-            foreach (var label in list.Labels) DrawLabel(label, view);
-        }
+        _labels.Draw(list.Labels, camera, screen);
         Rlgl.DrawRenderBatchActive();
 
         Rlgl.DisableDepthMask();
@@ -96,60 +89,6 @@ public sealed class WorldDrawer : IDisposable
         var model = GlMatrices.Model(r.Owner.LocalToWorld);
         foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _shader.Material, model);
     }
-
-    // Labels turned further than this from the camera are not drawn; up to Full they fade in.
-    private const float EdgeOn = 0.12f;
-    private const float Full = 0.4f;
-
-    private void DrawLabel(WorldText label, in LabelView view)
-    {
-        if (label.Height <= 0f) return;
-        var m = label.Owner.LocalToWorld;
-        var pos = m.Translation;
-        var clip = Vector4.Transform(new Vector4(pos, 1f), view.ViewProjection);
-        if (clip.W <= view.Near) return;
-        // Off screen, with a margin for the text's own size.
-        if (MathF.Abs(clip.X) > clip.W * 1.3f || MathF.Abs(clip.Y) > clip.W * 1.3f) return;
-        Vector3 right, up;
-        float alpha = 1f;
-        var toCamera = Vector3.Normalize(view.Position - pos);
-        if (label.Billboard)
-        {
-            right = view.Right;
-            up = view.Up;
-        }
-        else
-        {
-            right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13));
-            up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23));
-            // The text faces its object's -z; from behind or edge-on it would read mirrored or as a sliver.
-            float facing = -Vector3.Dot(Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)), toCamera);
-            if (facing < EdgeOn) return;
-            if (facing < Full)
-            {
-                float t = (facing - EdgeOn) / (Full - EdgeOn);
-                alpha = t * t * (3f - 2f * t);
-            }
-        }
-        float depth = clip.W;
-        // Lay the text out at its size on screen, so the atlas matches the pixels it lands on.
-        float pixels = label.Height * view.PixelsPerUnitAtOne / depth;
-        if (pixels < 2f) return;
-        float unit = label.Height / pixels;
-        _spans.Clear();
-        _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, pixels));
-        _layout.Build(_spans, 0f, _fonts);
-        int n = _layout.LineCount;
-        if (_lineOffsets.Length < n) _lineOffsets = new float[n * 2];
-        for (int i = 0; i < n; i++) _lineOffsets[i] = (_layout.Width - _layout.LineWidth(i)) * 0.5f;
-        // A hair towards the camera keeps a label on a surface from fighting it for depth.
-        var centre = pos + toCamera * MathF.Min(0.01f, depth * 0.002f);
-        var origin = centre - right * (_layout.Width * 0.5f * unit) + up * (_layout.Height * 0.5f * unit);
-        GlyphWriter.World(_layout, _fonts, origin, right * unit, -up * unit, _lineOffsets.AsSpan(0, n), alpha);
-    }
-
-    /// <summary>The camera as the labels need it, worked out once a frame.</summary>
-    private readonly record struct LabelView(Matrix4x4 ViewProjection, Vector3 Position, Vector3 Right, Vector3 Up, float Near, float PixelsPerUnitAtOne);
 
     public void Dispose()
     {

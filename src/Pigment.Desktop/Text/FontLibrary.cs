@@ -27,9 +27,16 @@ public sealed class FontLibrary : IDisposable
     public FontFace For(float pixelSize)
     {
         if (FontPath == null) return _default ??= new FontFace(Raylib.GetFontDefault(), owned: false);
+        int i = SizeIndex(pixelSize);
+        return _faces[i] ??= Load(Sizes[i]);
+    }
+
+    /// <summary>Which of the loaded sizes serves text of this many pixels; texts with equal indices share one atlas.</summary>
+    public static int SizeIndex(float pixelSize)
+    {
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixelSize * 0.97f) i++;
-        return _faces[i] ??= Load(Sizes[i]);
+        return i;
     }
 
     /// <summary>Loads the sizes most texts use, so the first frames do not stall.</summary>

@@ -19,7 +19,8 @@ public static class GlyphWriter
             float s = g.Size / face.BaseSize;
             var rec = face.Rec(gi);
             var off = face.Offset(gi);
-            float pad = face.Padding;
+            // The atlas pads glyphs generously; one texel of it is enough for smooth edges, the rest is empty fill.
+            float pad = MathF.Min(face.Padding, 1f);
             // Whole pixels keep screen text from smearing across two pixel columns.
             float x = MathF.Round(topLeft.X + lineOffsets[g.Line] + g.X + (off.X - pad) * s);
             float y = MathF.Round(topLeft.Y + g.Y + (off.Y - pad) * s);
@@ -42,7 +43,7 @@ public static class GlyphWriter
             float s = g.Size / face.BaseSize;
             var rec = face.Rec(gi);
             var off = face.Offset(gi);
-            float pad = face.Padding;
+            float pad = MathF.Min(face.Padding, 1f);
             float x = lineOffsets[g.Line] + g.X + (off.X - pad) * s;
             float y = g.Y + (off.Y - pad) * s;
             var corner = origin + right * x + down * y;
@@ -50,7 +51,8 @@ public static class GlyphWriter
         }
     }
 
-    // Corners go top-left, bottom-left, bottom-right, top-right, as Raylib's own quads do.
+    // Corners go top-left, bottom-left, bottom-right, top-right, as Raylib's own quads do. Hundreds of labels make
+    // this the busiest path to the batch, so it makes only the calls a glyph needs.
     private static void Quad(FontFace face, Rectangle rec, float pad, Color c, Vector3 corner, Vector3 across, Vector3 downward)
     {
         float tw = face.TextureWidth, th = face.TextureHeight;
@@ -63,13 +65,11 @@ public static class GlyphWriter
         Rlgl.SetTexture(face.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0, 0, 1);
         Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex3f(corner.X, corner.Y, corner.Z);
         Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex3f(p1.X, p1.Y, p1.Z);
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     public static Color Bytes(Colour c, float alpha = 1f) => new(

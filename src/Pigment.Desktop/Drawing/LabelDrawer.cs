@@ -1,0 +1,108 @@
+using System.Numerics;
+using Pigment.Desktop.Text;
+using Pigment.Engine;
+
+namespace Pigment.Desktop.Drawing;
+
+/// <summary>
+/// The numbers on the model: textured quads in the world at the size they cover on screen, depth-tested against the
+/// meshes. Labels are grouped by font atlas so that a hundred of them cost a handful of draw calls.
+/// </summary>
+public sealed class LabelDrawer
+{
+    // Labels turned further than this from the camera are not drawn; up to Full they fade in.
+    private const float EdgeOn = 0.12f;
+    private const float Full = 0.4f;
+
+    private struct Job
+    {
+        public WorldText Label;
+        public Vector3 Position, Right, Up, ToCamera;
+        public float Depth, Pixels, Alpha;
+    }
+
+    private readonly FontLibrary _fonts;
+    private readonly TextLayout _layout = new();
+    private readonly List<TextSpan> _spans = new();
+    private Job[] _jobs = new Job[64];
+    private int[] _keys = new int[64];
+    private float[] _lineOffsets = new float[8];
+
+    public LabelDrawer(FontLibrary fonts) => _fonts = fonts;
+
+    public void Draw(List<WorldText> labels, Camera camera, Screen screen)
+    {
+        if (labels.Count == 0) return;
+        var cam = camera.Owner;
+        var viewProjection = camera.View * camera.Projection(screen.Aspect);
+        var camPos = cam.Position;
+        var camRight = cam.Right;
+        var camUp = cam.Up;
+        float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
+        float pixelsAtOne = screen.Height * 0.5f * focal;
+        if (_jobs.Length < labels.Count)
+        {
+            _jobs = new Job[labels.Count * 2];
+            _keys = new int[labels.Count * 2];
+        }
+        int n = 0;
+        foreach (var label in labels)
+            if (Prepare(label, viewProjection, camPos, camRight, camUp, camera.Near, pixelsAtOne, ref _jobs[n])) _keys[n] = FontLibrary.SizeIndex(_jobs[n++].Pixels);
+        Array.Sort(_keys, _jobs, 0, n);
+        for (int i = 0; i < n; i++) Emit(ref _jobs[i]);
+    }
+
+    private static bool Prepare(WorldText label, in Matrix4x4 viewProjection, Vector3 camPos, Vector3 camRight, Vector3 camUp, float near, float pixelsAtOne, ref Job job)
+    {
+        if (label.Height <= 0f) return false;
+        var m = label.Owner.LocalToWorld;
+        var pos = m.Translation;
+        var clip = Vector4.Transform(new Vector4(pos, 1f), viewProjection);
+        if (clip.W <= near) return false;
+        // Off screen, with a margin for the text's own size.
+        if (MathF.Abs(clip.X) > clip.W * 1.3f || MathF.Abs(clip.Y) > clip.W * 1.3f) return false;
+        float pixels = label.Height * pixelsAtOne / clip.W;
+        if (pixels < 2f) return false;
+        var toCamera = Vector3.Normalize(camPos - pos);
+        float alpha = 1f;
+        Vector3 right, up;
+        if (label.Billboard)
+        {
+            right = camRight;
+            up = camUp;
+        }
+        else
+        {
+            right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13));
+            up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23));
+            // The text faces its object's -z; from behind or edge-on it would read mirrored or as a sliver.
+            float facing = -Vector3.Dot(Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)), toCamera);
+            if (facing < EdgeOn) return false;
+            if (facing < Full)
+            {
+                float t = (facing - EdgeOn) / (Full - EdgeOn);
+                alpha = t * t * (3f - 2f * t);
+            }
+        }
+        job = new Job { Label = label, Position = pos, Right = right, Up = up, ToCamera = toCamera, Depth = clip.W, Pixels = pixels, Alpha = alpha };
+        return true;
+    }
+
+    private void Emit(ref Job job)
+    {
+        var label = job.Label;
+        // Laid out at its size on screen, so the atlas matches the pixels it lands on.
+        float unit = label.Height / job.Pixels;
+        _spans.Clear();
+        _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, job.Pixels));
+        _layout.Build(_spans, 0f, _fonts);
+        int lines = _layout.LineCount;
+        if (_lineOffsets.Length < lines) _lineOffsets = new float[lines * 2];
+        for (int i = 0; i < lines; i++) _lineOffsets[i] = (_layout.Width - _layout.LineWidth(i)) * 0.5f;
+        // A hair towards the camera keeps a label on a surface from fighting it for depth.
+        var centre = job.Position + job.ToCamera * MathF.Min(0.01f, job.Depth * 0.002f);
+        var origin = centre - job.Right * (_layout.Width * 0.5f * unit) + job.Up * (_layout.Height * 0.5f * unit);
+        GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _lineOffsets.AsSpan(0, lines), job.Alpha);
+        job.Label = null!;
+    }
+}
