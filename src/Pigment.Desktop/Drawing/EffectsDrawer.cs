@@ -29,8 +29,9 @@ public sealed class EffectsDrawer
     {
         var particles = e.Particles;
         if (particles.Length == 0) return;
-        // Particles are small on screen; one modest texture serves them all.
-        var tex = _sprites.Get(SpriteFor(e.Shape), 32);
+        // World particles are small on screen, so a modest texture serves them; screen ones know their pixel size.
+        float pixels = flipHeight != null ? Math.Clamp(particles[0].StartSize, 16f, 256f) : 32f;
+        var tex = _sprites.Get(SpriteFor(e.Shape), pixels);
         foreach (ref readonly var p in particles)
         {
             var c = GlyphWriter.Bytes(e.ColourOf(p));
