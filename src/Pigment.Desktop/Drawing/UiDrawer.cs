@@ -160,12 +160,15 @@ public sealed class UiDrawer
     private static float CornerRadius(Sprite sprite, float w, float h, float scale) =>
         Math.Clamp(sprite.Corner, 0f, 0.5f) * MathF.Min(MathF.Min(w, h), CornerReach * scale);
 
+    private const float MinTextPixels = 10f;
+
     private void DrawText(UiText text, UiShadow? shadow, float x, float y, float w, float h, float scale)
     {
         if (text.Text.Length == 0 || text.Colour.A <= 0.002f) return;
         _spans.Clear();
         var runs = text.Runs;
-        for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, runs[i].Size * scale));
+        // In a small window texts keep a readable size, even if that crowds their box.
+        for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, MathF.Max(runs[i].Size * scale, MinTextPixels)));
         _layout.Build(_spans, w, _fonts);
         var offsets = LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);
