@@ -44,7 +44,7 @@ def r3(v):
     return [round(c, 3) for c in v]
 
 class Level:
-    def __init__(self, name, palette, distance=8.0, fov=45.0, rotation=(-12, 25, 0), top="#EEF3FA", bottom="#CFDDEE"):
+    def __init__(self, name, palette, distance=8.0, fov=None, rotation=(-12, 25, 0), top="#EEF3FA", bottom="#CFDDEE"):
         self.name = name
         self.palette = palette
         self.ids = {n: i for i, (n, _) in enumerate(palette)}
@@ -72,7 +72,7 @@ class Level:
         doc = {
             "name": self.name,
             "palette": [{"name": n, "hex": h} for n, h in self.palette],
-            "camera": {"distance": self.distance, "fieldOfView": self.fov},
+            "camera": {"distance": self.distance} if self.fov is None else {"distance": self.distance, "fieldOfView": self.fov},
             "modelRotation": list(self.rotation),
             "background": {"top": self.top, "bottom": self.bottom},
             "parts": self.parts,

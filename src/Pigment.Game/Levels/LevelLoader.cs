@@ -63,7 +63,7 @@ public static class LevelLoader
 
         var palette = ReadPalette(root, f, problems);
 
-        var camera = new LevelCamera(8f, 45f);
+        var camera = new LevelCamera(8f, null);
         if (root.TryGetProperty("camera", out var cam))
         {
             if (cam.ValueKind != JsonValueKind.Object) problems.Add("camera", "must be an object");

@@ -67,6 +67,9 @@ public static class LevelSceneBuilder
         turn.target = built.Model;
         turn.targetRot = built.Model.Rotation;
         built.Turn = turn;
+        var framing = built.Camera.Owner.Require<ModelFraming>();
+        framing.Orbit = turn;
+        framing.FrameNow();
 
         scene.Create("Wallet").Add<GameManager>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
@@ -78,12 +81,14 @@ public static class LevelSceneBuilder
         var cameraObj = scene.Create("Main Camera");
         cameraObj.Position = new Vector3(0, 0, -level.Camera.Distance);
         var camera = cameraObj.Add<Camera>();
-        camera.FieldOfView = level.Camera.FieldOfView;
         camera.Background = level.BackgroundBottom;
         camera.BackgroundTop = level.BackgroundTop;
         camera.Near = 0.1f;
         camera.Far = 100f;
         built.Camera = camera;
+        var framing = cameraObj.Add<ModelFraming>();
+        framing.Spread = ModelFraming.Measure(level, level.Camera.Distance);
+        framing.FixedFieldOfView = level.Camera.FieldOfView;
         // The orbit control takes the camera's first child away at start-up, so the confetti comes second
         // and is the camera's first child from then on, where the results screens look for it.
         scene.Create("ZoomPlane", cameraObj);

@@ -109,13 +109,19 @@ public static partial class ScreenBuilder
         kit.Image(slider, Plain, Paper, catchesPointer: true);
         w.ColorSlider = slider;
 
-        var viewport = kit.Panel("Viewport", slider);
+        var viewport = kit.Node("Viewport", slider);
+        var canvas = w.Canvas.Require<Canvas>();
+        StripViewport.Centre(viewport.Add<UiRect>(), canvas.ReferenceResolution.X);
         var strip = viewport.Add<UiScrollStrip>();
 
         var content = kit.Node("Content", viewport);
-        LeftMiddle(content.Add<UiRect>(), Vector2.Zero, new Vector2(1080, 200));
+        var contentRect = content.Add<UiRect>();
+        LeftMiddle(contentRect, Vector2.Zero, new Vector2(1080, 200));
         strip.Content = content;
         w.StripContent = content;
+        var fit = viewport.Add<StripViewport>();
+        fit.Content = contentRect;
+        fit.Canvas = canvas;
 
         var row = kit.Node("Row", content);
         LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));

@@ -37,6 +37,30 @@ public class ScreenLayoutTests
         Assert.Equal(width, strip.Width, 1);
     }
 
+    [Theory]
+    [InlineData(3, 1920, 1080)]
+    [InlineData(13, 1920, 1080)]
+    [InlineData(13, 1280, 720)]
+    [InlineData(13, 576, 1024)]
+    public void On_a_wide_window_the_palette_row_sits_mid_screen_and_its_swatches_answer_where_they_are_drawn(int index, int width, int height)
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: width, screenHeight: height);
+        game.Step(5);
+        var ui = UIManager.Instance!;
+        float scale = ui.colorSlider.Require<UiRect>().PixelScale.X;
+        var swatches = GameScript.Instance!.colorPickList;
+        // The reference width, or the whole row with its padding where that is wider and the screen has room.
+        float box = Math.Min(width, Math.Max(1080, swatches.Count * ScreenBuilder.SlotWidth + GameScript.StripPadding) * scale);
+        var rects = swatches.Select(s => s.Owner.Require<UiRect>().ScreenRect).ToList();
+        float left = rects.Min(r => r.X), right = rects.Max(r => r.X + r.Width);
+        // The row never starts left of the centred box; while it fits the screen it shows whole.
+        Assert.True(left >= (width - box) / 2f - 1f, $"the row starts at {left}, left of the centred box at {(width - box) / 2f}");
+        if (width > height) Assert.True(right <= width, $"the row runs off the {width}-pixel screen to {right}");
+        var last = swatches.FindLast(s => s.Owner.Require<UiRect>().ScreenRect.X + 10 < width)!;
+        game.PressWidget(last.Owner);
+        Assert.Equal(last.colorID, GameScript.Instance.selectedColorID);
+    }
+
     [Fact]
     public void The_home_screen_has_its_title_play_button_and_a_hidden_level_list()
     {

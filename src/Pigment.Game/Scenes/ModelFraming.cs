@@ -1,0 +1,107 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>
+/// Frames the level's model in the space left between the HUD and the palette strip. The camera cannot step
+/// back past its distance cap (a held press paints only so far), so the framing works the field of view: wide
+/// enough that the whole model shows with a margin at the window's shape, and when the window changes shape
+/// the view widens or narrows by the same proportion, keeping any zoom the player made.
+/// </summary>
+public sealed class ModelFraming : Component
+{
+    /// <summary>Canvas units kept clear at the top for the HUD (its lowest widget ends at 245).</summary>
+    public const float HudBand = 250f;
+
+    /// <summary>Canvas units between the model and the HUD or the strip, so that it never touches them.</summary>
+    public const float Gap = 80f;
+
+    /// <summary>Canvas units kept free at either side.</summary>
+    public const float SideMargin = 110f;
+
+    public const float MinFieldOfView = 20f;
+
+    /// <summary>Past the pinch's usual 70 degrees only for a tall, narrow window, where the width is what runs short.</summary>
+    public const float MaxFieldOfView = 100f;
+
+    /// <summary>The model's widest reach from the view's centre line at the start pose, as tangents: |x| / depth and |y| / depth.</summary>
+    public Vector2 Spread;
+
+    /// <summary>The designer's field of view for the window size the scene was built at, or null to frame.</summary>
+    public float? FixedFieldOfView;
+
+    /// <summary>The orbit control, whose zoom-out bound is widened to the framed view so a pinch never jumps.</summary>
+    public ObjectTurnScript? Orbit;
+
+    private float _orbitBound = -1f;
+
+    private Camera _camera = null!;
+    private int _width, _height;
+
+    /// <summary>Measures the model as the camera at <paramref name="distance"/> will see it at the start.</summary>
+    public static Vector2 Measure(LevelDefinition level, float distance)
+    {
+        var model = Rotations.FromEuler(level.ModelRotation);
+        float sx = 0f, sy = 0f;
+        foreach (var part in level.Parts)
+        {
+            var placement = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Position) * Matrix4x4.CreateFromQuaternion(model);
+            foreach (var v in part.Mesh.Positions)
+            {
+                var p = Vector3.Transform(v, placement);
+                // A point at or behind the camera cannot be framed; the distance checks keep models clear of it.
+                float depth = MathF.Max(p.Z + distance, 0.1f);
+                sx = MathF.Max(sx, MathF.Abs(p.X) / depth);
+                sy = MathF.Max(sy, MathF.Abs(p.Y) / depth);
+            }
+        }
+        return new Vector2(sx, sy);
+    }
+
+    /// <summary>The vertical field of view that fits a model of <paramref name="spread"/> between the HUD and the strip.</summary>
+    public static float FieldOfViewFor(Vector2 spread, int width, int height)
+    {
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        float canvasW = width / scale, canvasH = height / scale;
+        // The model sits at the view's centre, so the larger band sets the room above and below alike.
+        float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
+        float roomY = MathF.Max(0.2f, 1f - 2f * band / canvasH);
+        float roomX = MathF.Max(0.2f, 1f - 2f * SideMargin / canvasW);
+        float aspect = (float)width / height;
+        float tan = MathF.Max(spread.Y / roomY, spread.X / (roomX * aspect));
+        float fov = 2f * MathF.Atan(tan) * Rotations.Rad2Deg;
+        return Math.Clamp(fov, MinFieldOfView, MaxFieldOfView);
+    }
+
+    /// <summary>Sets the camera's start field of view for the window the scene is built in.</summary>
+    public void FrameNow()
+    {
+        _camera = Owner.Require<Camera>();
+        _width = Host.Screen.Width;
+        _height = Host.Screen.Height;
+        _camera.FieldOfView = FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
+        WidenZoomBound();
+    }
+
+    private void WidenZoomBound()
+    {
+        if (Orbit == null) return;
+        if (_orbitBound < 0f) _orbitBound = Orbit.ZoomMaxBound;
+        Orbit.ZoomMaxBound = MathF.Max(_orbitBound, _camera.FieldOfView);
+    }
+
+    protected override void OnFrame()
+    {
+        var screen = Host.Screen;
+        if (screen.Width == _width && screen.Height == _height) return;
+        float before = FieldOfViewFor(Spread, _width, _height);
+        float after = FieldOfViewFor(Spread, screen.Width, screen.Height);
+        _width = screen.Width;
+        _height = screen.Height;
+        float half = MathF.Tan(_camera.FieldOfView * 0.5f * Rotations.Deg2Rad) * MathF.Tan(after * 0.5f * Rotations.Deg2Rad) / MathF.Tan(before * 0.5f * Rotations.Deg2Rad);
+        _camera.FieldOfView = Math.Clamp(2f * MathF.Atan(half) * Rotations.Rad2Deg, 0.1f, MaxFieldOfView);
+        WidenZoomBound();
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Scenes;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.Levels;
+
+public class FramingTests
+{
+    private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
+
+    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "LevelText", "ProgressBar", "CoinPanel"];
+
+    public static TheoryData<int> LevelIndices() => ShippedLevelsTests.LevelIndices();
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void The_whole_model_shows_between_the_hud_and_the_strip_at_the_start(int index)
+    {
+        foreach (var (width, height) in new[] { (576, 1024), (720, 1280), (1280, 720), (720, 1600) })
+        {
+            using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: width, screenHeight: height);
+            game.Step(2);
+            AssertFramed(game, $"{width}x{height}");
+        }
+    }
+
+    [Fact]
+    public void A_window_turned_to_landscape_widens_the_view_so_the_model_still_fits_and_a_zoom_is_kept()
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, 13, screenWidth: 576, screenHeight: 1024);
+        game.Step(2);
+        var camera = game.MainCamera;
+        float framed = camera.FieldOfView;
+        game.Host.Screen.Resize(1280, 720);
+        game.Step(2);
+        AssertFramed(game, "1280x720 after a resize");
+        float landscape = camera.FieldOfView;
+        Assert.NotEqual(framed, landscape);
+
+        // A zoom made in landscape carries over, in proportion, when the window turns back.
+        camera.FieldOfView = landscape * 0.5f;
+        game.Host.Screen.Resize(576, 1024);
+        game.Step(2);
+        Assert.True(camera.FieldOfView < framed * 0.6f, $"the zoom was lost: {camera.FieldOfView} vs framed {framed}");
+    }
+
+    private static void AssertFramed(GameTestHost game, string size)
+    {
+        var screen = game.Host.Screen;
+        var hud = UIManager.Instance!.GamePanel!;
+        float hudBottom = HudWidgets.Min(n => hud.Find(n)!.Require<UiRect>().ScreenRect.Y);
+        var strip = UIManager.Instance.colorSlider.Require<UiRect>().ScreenRect;
+        float stripTop = strip.Y + strip.Height;
+        // A comfortable margin: a twenty-fifth of the free height above and below, and of the width at the sides.
+        float marginY = (hudBottom - stripTop) / 25f, marginX = screen.Width / 25f;
+        var camera = game.MainCamera;
+        foreach (var item in GameScript.Instance!.itemList)
+        {
+            var part = item.Owner;
+            foreach (var v in part.Require<MeshRenderer>().Mesh!.Positions)
+            {
+                var p = camera.WorldToScreenPoint(part.LocalToWorldPoint(v));
+                Assert.True(p.X >= marginX && p.X <= screen.Width - marginX && p.Y >= stripTop + marginY && p.Y <= hudBottom - marginY,
+                    $"{part.Name} reaches {new Vector2(p.X, p.Y)} at {size}: outside x {marginX}..{screen.Width - marginX}, y {stripTop + marginY}..{hudBottom - marginY}");
+            }
+        }
+    }
+}
