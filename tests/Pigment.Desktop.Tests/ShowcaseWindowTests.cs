@@ -63,6 +63,11 @@ public sealed class ShowcaseWindowTests
         var boxAfter = Pixels.At(after, at.Box);
         Assert.True(Pixels.IsGrey(boxBefore), $"box before the click is {Pixels.Describe(boxBefore)}");
         Assert.True(boxAfter.G - boxAfter.R > 60, $"box after the click is {Pixels.Describe(boxAfter)}");
+
+        // The box's number shows, in dark glyphs, until the box is painted; then it is gone.
+        var label = new Pigment.Engine.Rect(at.BoxLabel.X - at.BoxLabelPixels * 0.5f, at.BoxLabel.Y - at.BoxLabelPixels * 0.5f, at.BoxLabelPixels, at.BoxLabelPixels);
+        Assert.True(DarkestIn(before, label) < 100, "the box's number is not drawn before it is painted");
+        Assert.True(DarkestIn(after, label) > 100, "the box's number is still drawn after it was painted");
     }
 
     [WindowFact]

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Pigment.Desktop.Text;
 using Pigment.Engine;
+using Raylib_cs;
 
 namespace Pigment.Desktop.Drawing;
 
 /// <summary>
 /// The numbers on the model: textured quads in the world at the size they cover on screen, depth-tested against the
-/// meshes. Labels are grouped by font atlas so that a hundred of them cost a handful of draw calls.
+/// meshes. They are built into one mesh per font atlas, and kept as they are while neither the camera nor any label
+/// changes, which is most frames of a level: a castle's hundreds of labels then cost a few draw calls.
 /// </summary>
-public sealed class LabelDrawer
+public sealed unsafe class LabelDrawer : IDisposable
 {
     // Labels turned further than this from the camera are not drawn; up to Full they fade in.
     private const float EdgeOn = 0.12f;
@@ -24,6 +26,13 @@ public sealed class LabelDrawer
     private readonly FontLibrary _fonts;
     private readonly TextLayout _layout = new();
     private readonly List<TextSpan> _spans = new();
+    private readonly QuadGeometry?[] _geometry = new QuadGeometry?[FontLibrary.SizeCount];
+    private readonly QuadMesh?[] _meshes = new QuadMesh?[FontLibrary.SizeCount];
+    private readonly LabelSnapshot _snapshot = new();
+    private Raylib_cs.Material _material;
+    private Texture2D _defaultTexture;
+    private bool _hasMaterial;
+    private bool _cached;
     private Job[] _jobs = new Job[64];
     private int[] _keys = new int[64];
     private float[] _lineOffsets = new float[8];
@@ -33,11 +42,27 @@ public sealed class LabelDrawer
     public void Draw(List<WorldText> labels, Camera camera, Screen screen)
     {
         if (labels.Count == 0) return;
+        if (!_cached || !_snapshot.Matches(labels, camera, screen))
+        {
+            _snapshot.Take(labels, camera, screen);
+            _cached = Rebuild(labels, camera, screen);
+            if (!_cached) return;
+        }
+        EnsureMaterial();
+        for (int i = 0; i < _meshes.Length; i++)
+        {
+            var mesh = _meshes[i];
+            if (mesh == null || mesh.Quads == 0) continue;
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _fonts.ForIndex(i).Texture;
+            mesh.Draw(_material);
+        }
+    }
+
+    /// <summary>Lays every visible label out into the meshes; false when they had to go straight to the batch instead.</summary>
+    private bool Rebuild(List<WorldText> labels, Camera camera, Screen screen)
+    {
         var cam = camera.Owner;
         var viewProjection = camera.View * camera.Projection(screen.Aspect);
-        var camPos = cam.Position;
-        var camRight = cam.Right;
-        var camUp = cam.Up;
         float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
         float pixelsAtOne = screen.Height * 0.5f * focal;
         if (_jobs.Length < labels.Count)
@@ -46,10 +71,27 @@ public sealed class LabelDrawer
             _keys = new int[labels.Count * 2];
         }
         int n = 0;
+        var camPos = cam.Position;
+        var camRight = cam.Right;
+        var camUp = cam.Up;
         foreach (var label in labels)
             if (Prepare(label, viewProjection, camPos, camRight, camUp, camera.Near, pixelsAtOne, ref _jobs[n])) _keys[n] = FontLibrary.SizeIndex(_jobs[n++].Pixels);
+
+        foreach (var g in _geometry) g?.Clear();
+        for (int i = 0; i < n; i++) Emit(ref _jobs[i], _geometry[_keys[i]] ??= new QuadGeometry());
+        bool fits = true;
+        for (int i = 0; i < _geometry.Length; i++)
+        {
+            var g = _geometry[i];
+            if (g == null) continue;
+            fits &= (_meshes[i] ??= new QuadMesh()).Fill(g);
+        }
+        if (fits) return true;
+        // More quads than one mesh holds: this frame goes through the batch.
+        foreach (var m in _meshes) m?.Fill(new QuadGeometry());
         Array.Sort(_keys, _jobs, 0, n);
-        for (int i = 0; i < n; i++) Emit(ref _jobs[i]);
+        for (int i = 0; i < n; i++) Emit(ref _jobs[i], null);
+        return false;
     }
 
     private static bool Prepare(WorldText label, in Matrix4x4 viewProjection, Vector3 camPos, Vector3 camRight, Vector3 camUp, float near, float pixelsAtOne, ref Job job)
@@ -88,7 +130,7 @@ public sealed class LabelDrawer
         return true;
     }
 
-    private void Emit(ref Job job)
+    private void Emit(ref Job job, QuadGeometry? sink)
     {
         var label = job.Label;
         // Laid out at its size on screen, so the atlas matches the pixels it lands on.
@@ -102,7 +144,24 @@ public sealed class LabelDrawer
         // A hair towards the camera keeps a label on a surface from fighting it for depth.
         var centre = job.Position + job.ToCamera * MathF.Min(0.01f, job.Depth * 0.002f);
         var origin = centre - job.Right * (_layout.Width * 0.5f * unit) + job.Up * (_layout.Height * 0.5f * unit);
-        GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _lineOffsets.AsSpan(0, lines), job.Alpha);
-        job.Label = null!;
+        GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _lineOffsets.AsSpan(0, lines), job.Alpha, sink);
+    }
+
+    private void EnsureMaterial()
+    {
+        if (_hasMaterial) return;
+        _material = Raylib.LoadMaterialDefault();
+        _defaultTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        _hasMaterial = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _meshes) m?.Dispose();
+        if (!_hasMaterial) return;
+        // Unloading a material unloads its textures; the font atlas belongs to the font.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _defaultTexture;
+        Raylib.UnloadMaterial(_material);
+        _hasMaterial = false;
     }
 }

@@ -94,5 +94,6 @@ public sealed class WorldDrawer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _labels.Dispose();
     }
 }

@@ -31,6 +31,11 @@ public sealed class FontLibrary : IDisposable
         return _faces[i] ??= Load(Sizes[i]);
     }
 
+    /// <summary>The face at one step of the size ladder (see <see cref="SizeIndex"/>).</summary>
+    public FontFace ForIndex(int index) => For(Sizes[Math.Clamp(index, 0, Sizes.Length - 1)]);
+
+    public static int SizeCount => Sizes.Length;
+
     /// <summary>Which of the loaded sizes serves text of this many pixels; texts with equal indices share one atlas.</summary>
     public static int SizeIndex(float pixelSize)
     {

@@ -32,7 +32,8 @@ public static class GlyphWriter
     }
 
     /// <summary>World space: <paramref name="origin"/> is the block's top-left, <paramref name="right"/> and <paramref name="down"/> are one layout unit.</summary>
-    public static void World(TextLayout layout, FontLibrary fonts, Vector3 origin, Vector3 right, Vector3 down, ReadOnlySpan<float> lineOffsets, float alpha = 1f)
+    /// <remarks>With a <paramref name="sink"/> the quads are collected there instead of going to Raylib's batch.</remarks>
+    public static void World(TextLayout layout, FontLibrary fonts, Vector3 origin, Vector3 right, Vector3 down, ReadOnlySpan<float> lineOffsets, float alpha = 1f, QuadGeometry? sink = null)
     {
         for (int i = 0; i < layout.Count; i++)
         {
@@ -47,7 +48,14 @@ public static class GlyphWriter
             float x = lineOffsets[g.Line] + g.X + (off.X - pad) * s;
             float y = g.Y + (off.Y - pad) * s;
             var corner = origin + right * x + down * y;
-            Quad(face, rec, pad, Bytes(g.Colour, alpha), corner, right * ((rec.Width + 2 * pad) * s), down * ((rec.Height + 2 * pad) * s));
+            var across = right * ((rec.Width + 2 * pad) * s);
+            var downward = down * ((rec.Height + 2 * pad) * s);
+            if (sink == null) Quad(face, rec, pad, Bytes(g.Colour, alpha), corner, across, downward);
+            else
+            {
+                float tw = face.TextureWidth, th = face.TextureHeight;
+                sink.Add(corner, across, downward, (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, Bytes(g.Colour, alpha));
+            }
         }
     }
 

@@ -19,6 +19,11 @@ public sealed class ShowcaseGeometry
         var camera = host.MainCamera!;
         Sphere = Window(camera.WorldToScreenPoint(host.Scene.FindByName("Sphere")!.Position));
         Box = Window(camera.WorldToScreenPoint(host.Scene.FindByName("Box")!.Position));
+        var boxLabel = host.Scene.FindByName("Box")!.Find("Number")!;
+        BoxLabel = Window(camera.WorldToScreenPoint(boxLabel.Position));
+        // The label's height in pixels where it stands.
+        var above = Window(camera.WorldToScreenPoint(boxLabel.Position + new Vector3(0, boxLabel.Get<WorldText>()!.Height, 0)));
+        BoxLabelPixels = MathF.Abs(BoxLabel.Y - above.Y);
         Button = Window(host.Scene.FindByName("PaintButton")!.Get<UiRect>()!.ScreenRect);
         Panel = WindowRect(host.Scene.FindByName("Header")!.Get<UiRect>()!.ScreenRect);
         Title = WindowRect(host.Scene.FindByName("Title")!.Get<UiRect>()!.ScreenRect);
@@ -30,6 +35,8 @@ public sealed class ShowcaseGeometry
     /// <summary>Window pixels from the top-left corner, as in screenshots and input scripts.</summary>
     public Vector2 Sphere { get; }
     public Vector2 Box { get; }
+    public Vector2 BoxLabel { get; }
+    public float BoxLabelPixels { get; }
     public Vector2 Button { get; }
 
     /// <summary>Rectangles in window pixels: top-left corner and size.</summary>
