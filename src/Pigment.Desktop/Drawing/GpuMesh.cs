@@ -6,8 +6,6 @@ namespace Pigment.Desktop.Drawing;
 /// <summary>An engine mesh uploaded to the GPU, split into parts of at most 65,535 vertices (16-bit indices).</summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
-    private const int MaxVertices = 65535;
-
     public GpuMesh(Pigment.Engine.Mesh mesh)
     {
         Version = mesh.Version;
@@ -20,45 +18,16 @@ public sealed unsafe class GpuMesh : IDisposable
 
     private static Mesh[] Split(Vector3[] positions, Vector3[] normals, int[] indices)
     {
-        var parts = new List<Mesh>();
-        if (positions.Length <= MaxVertices)
-        {
-            if (indices.Length > 0) parts.Add(Upload(positions, normals, indices, null));
-            return parts.ToArray();
-        }
-        // Too many vertices for 16-bit indices: give each run of triangles its own vertex table.
-        var remap = new Dictionary<int, int>();
-        var local = new List<int>();
-        var order = new List<int>();
-        for (int t = 0; t < indices.Length; t += 3)
-        {
-            if (order.Count + 3 > MaxVertices)
-            {
-                parts.Add(Upload(positions, normals, local.ToArray(), order));
-                remap.Clear();
-                local.Clear();
-                order.Clear();
-            }
-            for (int k = 0; k < 3; k++)
-            {
-                int v = indices[t + k];
-                if (!remap.TryGetValue(v, out int l))
-                {
-                    l = order.Count;
-                    remap[v] = l;
-                    order.Add(v);
-                }
-                local.Add(l);
-            }
-        }
-        if (local.Count > 0) parts.Add(Upload(positions, normals, local.ToArray(), order));
-        return parts.ToArray();
+        var pieces = MeshSplitter.Split(positions.Length, indices);
+        var parts = new Mesh[pieces.Count];
+        for (int i = 0; i < parts.Length; i++) parts[i] = Upload(positions, normals, pieces[i].Indices, pieces[i].Vertices);
+        return parts;
     }
 
     // Raylib frees these arrays itself on unload, so they must come from its allocator.
-    private static Mesh Upload(Vector3[] positions, Vector3[] normals, int[] indices, List<int>? order)
+    private static Mesh Upload(Vector3[] positions, Vector3[] normals, int[] indices, int[] order)
     {
-        int n = order?.Count ?? positions.Length;
+        int n = order.Length;
         var m = new Mesh
         {
             VertexCount = n,
@@ -69,7 +38,7 @@ public sealed unsafe class GpuMesh : IDisposable
         };
         for (int i = 0; i < n; i++)
         {
-            int src = order?[i] ?? i;
+            int src = order[i];
             var p = positions[src];
             var q = normals[src];
             m.Vertices[i * 3] = p.X;
