@@ -19,6 +19,9 @@ public static class LabelPlacer
     /// <summary>How far a label floats above the surface, so that it never sinks into the faces.</summary>
     public const float SurfaceOffset = 0.006f;
 
+    /// <summary>How squarely a found spot must face along its axis to end the search.</summary>
+    private const float FacingOut = 0.9f;
+
     private static readonly Vector3[] Axes = [-Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY];
 
     public static LabelPose[] Place(Mesh mesh)
@@ -35,15 +38,21 @@ public static class LabelPlacer
             float reach = MathF.Abs(Vector3.Dot(ext, outward)) + 1f;
             // Should every line miss (an open or paper-thin mesh), the label sits on the bounds' face.
             Vector3 point = centre + outward * MathF.Abs(Vector3.Dot(ext, outward)), normal = outward;
+            float best = float.MinValue;
             foreach (var (fu, fv) in Offsets)
             {
                 var origin = centre + outward * reach + u * (fu * eu) + v * (fv * ev);
-                if (Raycast(mesh, new Ray(origin, -outward), out var hit, out var n))
+                if (!Raycast(mesh, new Ray(origin, -outward), out var hit, out var n)) continue;
+                // The nearest line that lands on skin facing out along the axis; a ring's inner slope, met
+                // first beside its hole, would turn the number away from the player.
+                float along = Vector3.Dot(n, outward);
+                if (along > best)
                 {
+                    best = along;
                     point = hit;
                     normal = n;
-                    break;
                 }
+                if (along >= FacingOut) break;
             }
             float height = Math.Clamp(MathF.Min(eu, ev) * 0.8f, MinTextHeight, MaxTextHeight);
             poses[i] = new LabelPose(point + normal * SurfaceOffset, normal, Facing(normal), height);

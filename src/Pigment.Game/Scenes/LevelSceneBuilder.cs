@@ -112,10 +112,26 @@ public static class LevelSceneBuilder
         ModelEffects.Sparkle(scene.Create("Stars", celebration), Colour.White, 12, 1.4f, 0.09f, 0.9f, SpriteShape.Star);
         built.Celebration = celebration;
 
-        foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints));
+        float legible = LegibleTextPerDepth(level);
+        var cameraAt = built.Camera.Owner.Position;
+        foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints, legible, cameraAt));
     }
 
-    public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints)
+    /// <summary>Screen pixels a number on the smallest part covers in a 1024-pixel-tall window at the start view.</summary>
+    public const float LegiblePixels = 13f;
+
+    /// <summary>
+    /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
+    /// the start view of a 576 × 1024 window. A tiny part's number may then stand out past its edges, which reads
+    /// better than a speck.
+    /// </summary>
+    public static float LegibleTextPerDepth(LevelDefinition level)
+    {
+        float fov = level.Camera.FieldOfView ?? ModelFraming.FieldOfViewFor(ModelFraming.Measure(level, level.Camera.Distance), 576, 1024);
+        return LegiblePixels / 512f * MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
+    }
+
+    public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints, float legiblePerDepth = 0f, Vector3 cameraAt = default)
     {
         var obj = scene.Create(part.Name, model);
         obj.Layer = Layers.Paintable;
@@ -134,13 +150,16 @@ public static class LevelSceneBuilder
         setter.set = true;
         // Placed now rather than on the first frame, so the labels below can be laid out around the holder's pose.
         setter.ApplySwitches();
-        AddLabels(scene, obj, holder, part.Mesh, part.ColourId);
+        AddLabels(scene, obj, holder, part.Mesh, part.ColourId, legiblePerDepth, cameraAt);
         return obj;
     }
 
-    private static void AddLabels(Scene scene, SceneObject part, SceneObject holder, Mesh mesh, int colourId)
+    private static void AddLabels(Scene scene, SceneObject part, SceneObject holder, Mesh mesh, int colourId, float legiblePerDepth, Vector3 cameraAt)
     {
         var poses = LabelPlacer.Place(mesh);
+        // Only the label that faces the player at the start grows to a legible size: grown on two faces of a
+        // tiny part, two numbers would sit side by side and read as one ("11").
+        int facing = FacingLabel(part, poses);
         for (int i = 0; i < poses.Length; i++)
         {
             var label = scene.Create("Label" + i, holder);
@@ -148,9 +167,27 @@ public static class LevelSceneBuilder
             label.Rotation = part.Rotation * poses[i].Rotation;
             var text = scene.Create("Text", label).Add<WorldText>();
             text.Text = colourId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            text.Height = poses[i].TextHeight;
+            float legible = legiblePerDepth * (label.Position.Z - cameraAt.Z);
+            text.Height = i == facing ? MathF.Max(poses[i].TextHeight, legible) : poses[i].TextHeight;
             text.Colour = LevelMaterials.LabelText;
         }
+    }
+
+    // The camera looks along +z at the model, so the label whose normal points most along -z faces it.
+    private static int FacingLabel(SceneObject part, LabelPose[] poses)
+    {
+        int best = 0;
+        float most = float.MinValue;
+        for (int i = 0; i < poses.Length; i++)
+        {
+            float towards = -Vector3.Transform(poses[i].Normal, part.Rotation).Z;
+            if (towards > most)
+            {
+                most = towards;
+                best = i;
+            }
+        }
+        return best;
     }
 
     private static void BuildBrush(Scene scene, LevelScene built)

@@ -45,6 +45,25 @@ public class FramingTests
         Assert.True(camera.FieldOfView < framed * 0.6f, $"the zoom was lost: {camera.FieldOfView} vs framed {framed}");
     }
 
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
+    public void Every_part_shows_a_number_of_a_legible_size_from_the_start_view(int index)
+    {
+        using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: 576, screenHeight: 1024);
+        game.Step(2);
+        var camera = game.MainCamera;
+        float pixelsAtOne = 512f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
+        foreach (var item in GameScript.Instance!.itemList)
+        {
+            // Of the labels turned well towards the camera (the ones drawn without fading), one must read.
+            float pixels = item.Owner.GetChild(0).Children
+                .Where(l => Vector3.Dot(l.Forward, camera.Owner.Forward) >= 0.4f)
+                .Select(l => l.GetChild(0).Require<WorldText>().Height * pixelsAtOne / camera.WorldToScreenPoint(l.Position).Z)
+                .DefaultIfEmpty(0f).Max();
+            Assert.True(pixels >= 12f, $"{item.Owner.Name}'s number is {pixels:0.0} pixels tall at 576x1024");
+        }
+    }
+
     private static void AssertFramed(GameTestHost game, string size)
     {
         var screen = game.Host.Screen;

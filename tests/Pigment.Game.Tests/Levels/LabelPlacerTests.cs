@@ -40,6 +40,15 @@ public class LabelPlacerTests
     }
 
     [Fact]
+    public void A_rings_labels_on_its_flat_sides_sit_on_top_of_the_tube_facing_along_the_axis()
+    {
+        // A coarse tube: the line beside the hole meets its inner slope first, which faces half inwards.
+        var poses = LabelPlacer.Place(Primitives.Torus(0.26f, 0.05f, 16, 5));
+        Assert.True(Vector3.Dot(poses[4].Normal, Vector3.UnitY) > 0.9f, $"the top label faces {poses[4].Normal}");
+        Assert.True(Vector3.Dot(poses[5].Normal, -Vector3.UnitY) > 0.9f, $"the bottom label faces {poses[5].Normal}");
+    }
+
+    [Fact]
     public void Labels_are_sized_to_the_part()
     {
         float small = LabelPlacer.Place(Primitives.Sphere(0.15f)).Max(p => p.TextHeight);
