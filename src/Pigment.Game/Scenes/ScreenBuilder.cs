@@ -57,12 +57,12 @@ public static partial class ScreenBuilder
 
         w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(135, -205), out w.CoinText);
 
-        var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 44), Pill, new Colour(0.85f, 0.87f, 0.90f));
+        var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 50), Pill, new Colour(0.85f, 0.87f, 0.90f));
         var fill = kit.Panel("Fill", bar);
         w.Progress = kit.Image(fill, Pill, Accent);
         w.Progress.FillMethod = ImageFill.Horizontal;
         w.Progress.FillAmount = 0f;
-        w.PaintInfo = kit.Text(bar, "PaintInfo", "0/0", 32, Ink, bold: true);
+        w.PaintInfo = kit.Text(bar, "PaintInfo", "0/0", 38, Ink, bold: true);
         // The screen controller writes a next-level number here; it is kept out of sight because it
         // counts build indices, not the level numbers the player sees.
         var next = kit.Box("NextLevel", bar, new Vector2(1, 0.5f), new Vector2(50, 0), new Vector2(84, 84));
