@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Pigment.Desktop.Audio;
 using Pigment.Desktop.Cli;
 using Pigment.Desktop.Drawing;
@@ -103,7 +104,11 @@ public sealed class GameWindow
         long limit = o.BenchFrames ?? o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         long frames = 0;
-        while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested)
+        // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
+        bool interrupted = false;
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; interrupted = true; });
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; interrupted = true; });
+        while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested && !Volatile.Read(ref interrupted))
         {
             long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
