@@ -94,4 +94,23 @@ public class InputTests
         Assert.False(host.Input.IsKeyPressed(Key.Escape));
         Assert.Equal(0, host.Input.TouchCount);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(25f)]
+    [InlineData(-1f)]
+    [InlineData(-25f)]
+    public void A_wheel_pinch_of_any_size_spreads_or_closes_without_the_fingers_crossing(float notches)
+    {
+        var (host, input) = Start();
+        input.MoveTo(new Vector2(500, 500));
+        input.Wheel(notches);
+        host.Step(TestHosts.Frame);
+        var a = host.Input.GetTouch(0);
+        var b = host.Input.GetTouch(1);
+        float before = Vector2.Distance(a.Position - a.DeltaPosition, b.Position - b.DeltaPosition);
+        float after = b.Position.X - a.Position.X;
+        Assert.True(after > 0, "the fingers keep their sides");
+        Assert.Equal(notches > 0, after > before);
+    }
 }

@@ -8,8 +8,8 @@ public sealed class InputState
     /// <summary>Half the distance between the two virtual fingers of a wheel pinch.</summary>
     public const float PinchRadius = 120f;
 
-    /// <summary>How far each virtual finger moves per wheel notch.</summary>
-    public const float PinchStepPerNotch = 12f;
+    /// <summary>How much one wheel notch widens (or, turned back, narrows) the pinch.</summary>
+    public const float PinchGrowthPerNotch = 1.1f;
 
     private readonly InputFrame _frame = new();
     private readonly List<Touch> _touches = new();
@@ -66,9 +66,10 @@ public sealed class InputState
     }
 
     // The wheel becomes two virtual fingers either side of the pointer that spread (wheel up) or close.
+    // The spread grows by a factor per notch, so a fast wheel never makes the fingers cross.
     private void AddPinch(Vector2 centre, float notches)
     {
-        float move = notches * PinchStepPerNotch;
+        float move = PinchRadius * (MathF.Pow(PinchGrowthPerNotch, Math.Clamp(notches, -40f, 40f)) - 1f);
         var a = centre + new Vector2(-PinchRadius - move, 0);
         var b = centre + new Vector2(PinchRadius + move, 0);
         _touches.Add(new Touch(1, TouchPhase.Moved, a, new Vector2(-move, 0)));

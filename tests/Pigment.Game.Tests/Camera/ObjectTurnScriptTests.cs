@@ -56,7 +56,7 @@ public class ObjectTurnScriptTests
 
     [Theory]
     [InlineData(1f, 1, 57.6f)]
-    [InlineData(-1f, 1, 62.4f)]
+    [InlineData(-1f, 1, 62.18182f)] // the spread narrows by a factor: 2 × 120 × (1 − 1/1.1) pixels
     [InlineData(10f, 10, 0.1f)]
     [InlineData(-3f, 10, 70f)]
     public void The_wheel_pinches_the_field_of_view_within_its_bounds(float notchesPerFrame, int frames, float expected)
