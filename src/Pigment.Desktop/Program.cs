@@ -26,6 +26,7 @@ public static class Program
         ModeHooks.Autoplay ??= static (host, o) =>
             host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource);
         ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
+        ModeHooks.Gallery ??= static o => new GameWindow(o).Run();
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

@@ -100,6 +100,20 @@ public sealed class ShowcaseWindowTests
         Assert.Contains("scene loaded: 0 \"Showcase\"", log);
     }
 
+    [WindowFact]
+    public void A_gallery_writes_one_picture_per_scene_named_by_build_index()
+    {
+        using var dir = new TempDir();
+        var gallery = dir.File("gallery");
+        var result = GameProcess.RunInWindow("--showcase", "--gallery", gallery, "--frames", "4", "--width", "400", "--height", "700");
+        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stderr}");
+        var file = Assert.Single(Directory.GetFiles(gallery));
+        Assert.Equal("00-showcase.png", Path.GetFileName(file));
+        Assert.Equal(file, result.Stdout.Trim());
+        var png = PngImage.Load(file);
+        Assert.Equal((400, 700), (png.Width, png.Height));
+    }
+
     [WindowTheory]
     [InlineData("--bench")]
     [InlineData("--bench-baseline")]

@@ -34,7 +34,7 @@ public static class CommandLine
         new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
-        new("gallery", "DIR", "write a screenshot of every level to DIR and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
+        new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

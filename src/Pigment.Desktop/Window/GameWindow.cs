@@ -23,18 +23,21 @@ public sealed class GameWindow
     {
         var o = _options;
         var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o));
-        int startScene = o.Scene ?? StartupScenes.DefaultScene(scenes, o);
+        bool gallery = o.Gallery != null;
+        int startScene = gallery ? 0 : o.Scene ?? StartupScenes.DefaultScene(scenes, o);
         if (!scenes.Contains(startScene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
-        string dataDir = PrepareDataDirectory(o.DataDir);
+        // A gallery plays every level; it must not leave that play in the player's own save.
+        string? scratch = gallery && o.DataDir == null ? Path.Combine(Path.GetTempPath(), "pigment-gallery-" + Guid.NewGuid().ToString("N")) : null;
+        string dataDir = PrepareDataDirectory(scratch ?? o.DataDir);
         if (o.Autoplay && ModeHooks.Autoplay == null)
         {
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
         }
 
-        bool uncapped = o.BenchFrames != null || o.FixedDt != null;
+        bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
         if (!Display.Available(out var problem))
         {
             Console.Error.WriteLine("pigment: " + problem);
@@ -81,7 +84,7 @@ public sealed class GameWindow
         {
             host.LoadSceneNow(startScene);
             if (o.Autoplay) ModeHooks.Autoplay!(host, o);
-            exit = Loop(host, renderer);
+            exit = gallery ? Gallery(host, renderer, o.Gallery!) : Loop(host, renderer);
         }
         finally
         {
@@ -93,6 +96,7 @@ public sealed class GameWindow
             audio.Dispose();
             Raylib.CloseWindow();
             host.Dispose();
+            if (scratch != null) TryDelete(scratch);
         }
         return exit;
     }
@@ -135,6 +139,64 @@ public sealed class GameWindow
         if (o.Screenshot != null && frames < limit && limit != long.MaxValue && !host.QuitRequested)
             Console.Error.WriteLine("pigment: the game ended before the last frame; no screenshot was written");
         return 0;
+    }
+
+    /// <summary>--gallery: every scene in build order, a picture of each after its frames (--frames, default 120).</summary>
+    private int Gallery(Host host, FrameRenderer renderer, string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"pigment: cannot write the gallery to '{dir}': {e.Message}");
+            return 1;
+        }
+        var clock = new FrameClock(_options.FixedDt ?? 1f / 60f);
+        long perScene = _options.Frames ?? 120;
+        for (int scene = 0; scene < host.SceneCount; scene++)
+        {
+            if (scene > 0) host.LoadScene(scene);
+            for (long frame = 1; frame <= perScene; frame++)
+            {
+                if (Raylib.WindowShouldClose()) return 1;
+                host.Step(clock.Next());
+                Raylib.BeginDrawing();
+                renderer.Draw(host);
+                if (frame == perScene)
+                {
+                    var path = Path.Combine(dir, $"{scene:00}-{Slug(host.Scene.Name)}.png");
+                    if (!Screenshot.Save(path, out var error))
+                    {
+                        Raylib.EndDrawing();
+                        Console.Error.WriteLine("pigment: " + error);
+                        return 1;
+                    }
+                    Console.WriteLine(path);
+                }
+                Raylib.EndDrawing();
+            }
+        }
+        return 0;
+    }
+
+    private static string Slug(string name)
+    {
+        var chars = name.ToLowerInvariant().Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray();
+        var slug = string.Join('-', new string(chars).Split('-', StringSplitOptions.RemoveEmptyEntries));
+        return slug.Length > 0 ? slug : "scene";
+    }
+
+    private static void TryDelete(string dir)
+    {
+        try
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
     }
 
     private static List<InputEvent> ReadScript(string path)
