@@ -14,12 +14,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
 
-    public FrameRenderer(FontLibrary fonts)
+    /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight.</summary>
+    public FrameRenderer(FontLibrary fonts, FontLibrary regular)
     {
         Fonts = fonts;
         var effects = new EffectsDrawer(_sprites);
         _world = new WorldDrawer(fonts, effects);
-        _ui = new UiDrawer(_sprites, fonts, effects);
+        _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
 
     public FontLibrary Fonts { get; }

@@ -16,10 +16,13 @@ public sealed class UiDrawer
 
     private readonly EffectsDrawer _effects;
 
-    public UiDrawer(SpriteAtlas sprites, FontLibrary fonts, EffectsDrawer effects)
+    private readonly FontLibrary _regular;
+
+    public UiDrawer(SpriteAtlas sprites, FontLibrary bold, FontLibrary regular, EffectsDrawer effects)
     {
         _sprites = sprites;
-        _fonts = fonts;
+        _fonts = bold;
+        _regular = regular;
         _effects = effects;
     }
 
@@ -87,9 +90,9 @@ public sealed class UiDrawer
             string option = dropdown.Options[i];
             _spans.Clear();
             _spans.Add(new TextSpan(option, 0, option.Length, ListInk, r.Height * 0.45f));
-            _layout.Build(_spans, r.Width * 0.9f, _fonts);
+            _layout.Build(_spans, r.Width * 0.9f, _regular);
             var offsets = LineOffsets(TextAlign.Left, r.Width);
-            GlyphWriter.Screen(_layout, _fonts, new Vector2(r.X + r.Width * 0.06f, y + (r.Height - _layout.Height) * 0.5f), offsets);
+            GlyphWriter.Screen(_layout, _regular, new Vector2(r.X + r.Width * 0.06f, y + (r.Height - _layout.Height) * 0.5f), offsets);
         }
     }
 
@@ -169,15 +172,16 @@ public sealed class UiDrawer
         var runs = text.Runs;
         // In a small window texts keep a readable size, even if that crowds their box.
         for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, MathF.Max(runs[i].Size * scale, MinTextPixels)));
-        _layout.Build(_spans, w, _fonts);
+        var fonts = text.Bold ? _fonts : _regular;
+        _layout.Build(_spans, w, fonts);
         var offsets = LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);
         if (shadow != null && shadow.EffectColour.A > 0.002f)
         {
             var shadowColour = shadow.EffectColour.WithAlpha(shadow.EffectColour.A * text.Colour.A);
-            GlyphWriter.Screen(_layout, _fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);
+            GlyphWriter.Screen(_layout, fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);
         }
-        GlyphWriter.Screen(_layout, _fonts, topLeft, offsets);
+        GlyphWriter.Screen(_layout, fonts, topLeft, offsets);
     }
 
     private ReadOnlySpan<float> LineOffsets(TextAlign align, float width)
@@ -207,10 +211,10 @@ public sealed class UiDrawer
             if (label.Text.Length == 0) continue;
             _spans.Clear();
             _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, Math.Max(12, label.FontSize)));
-            _layout.Build(_spans, label.Size.X, _fonts);
+            _layout.Build(_spans, label.Size.X, _regular);
             var offsets = LineOffsets(TextAlign.Left, label.Size.X);
-            GlyphWriter.Screen(_layout, _fonts, label.Position + new Vector2(1.5f, 1.5f), offsets, new Colour(0, 0, 0, 0.45f * label.Colour.A));
-            GlyphWriter.Screen(_layout, _fonts, label.Position, offsets);
+            GlyphWriter.Screen(_layout, _regular, label.Position + new Vector2(1.5f, 1.5f), offsets, new Colour(0, 0, 0, 0.45f * label.Colour.A));
+            GlyphWriter.Screen(_layout, _regular, label.Position, offsets);
         }
     }
 }

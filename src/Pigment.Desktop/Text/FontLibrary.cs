@@ -58,9 +58,9 @@ public sealed class FontLibrary : IDisposable
     }
 
     /// <summary>A TrueType font from fontconfig, else any TTF under /usr/share/fonts, else null.</summary>
-    public static string? FindSystemFont()
+    public static string? FindSystemFont(bool bold = true)
     {
-        foreach (var pattern in new[] { "sans-serif:style=Bold", "sans-serif" })
+        foreach (var pattern in bold ? new[] { "sans-serif:style=Bold", "sans-serif" } : new[] { "sans-serif" })
         {
             var path = FcMatch(pattern);
             if (path != null && IsTrueType(path) && File.Exists(path)) return path;
@@ -70,7 +70,9 @@ public sealed class FontLibrary : IDisposable
         try
         {
             var all = Directory.EnumerateFiles(root, "*.ttf", SearchOption.AllDirectories).OrderBy(p => p, StringComparer.Ordinal).ToList();
-            return all.FirstOrDefault(p => Path.GetFileName(p).Contains("Bold", StringComparison.OrdinalIgnoreCase)) ?? all.FirstOrDefault();
+            bool IsBold(string p) => Path.GetFileName(p).Contains("Bold", StringComparison.OrdinalIgnoreCase);
+            bool IsSlanted(string p) => Path.GetFileName(p).Contains("Italic", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(p).Contains("Oblique", StringComparison.OrdinalIgnoreCase);
+            return all.FirstOrDefault(p => IsBold(p) == bold && !IsSlanted(p)) ?? all.FirstOrDefault();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

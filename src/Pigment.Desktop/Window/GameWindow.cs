@@ -77,8 +77,10 @@ public sealed class GameWindow
         foreach (var line in early) host.Log.Write(line);
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
-        var fonts = new FontLibrary(FontLibrary.FindSystemFont(), host.Log.Write);
-        var renderer = new FrameRenderer(fonts);
+        var boldPath = FontLibrary.FindSystemFont(bold: true);
+        var fonts = new FontLibrary(boldPath, host.Log.Write);
+        var regular = new FontLibrary(FontLibrary.FindSystemFont(bold: false) ?? boldPath, _ => { });
+        var renderer = new FrameRenderer(fonts, regular);
         int exit = 0;
         try
         {
@@ -93,6 +95,7 @@ public sealed class GameWindow
             // GPU resources go before the window, or closing it crashes.
             renderer.Dispose();
             fonts.Dispose();
+            regular.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
             host.Dispose();

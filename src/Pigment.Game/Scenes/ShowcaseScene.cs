@@ -92,7 +92,7 @@ public static class ShowcaseScene
         Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
 
         var title = Widget(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 120), new Vector2(0, -95));
-        Text(title, "Pigment", 100f, Ink);
+        Text(title, "Pigment", 100f, Ink, bold: true);
         var subtitle = Widget(scene, panel, "Subtitle", new Vector2(0.5f, 1f), new Vector2(860, 70), new Vector2(0, -180));
         Text(subtitle, "Paint every part by its <color=#6C5CE7>number</color>", 46f, new Colour(0.42f, 0.43f, 0.52f));
 
@@ -121,7 +121,7 @@ public static class ShowcaseScene
             swatches.Add(Image(swatch, new Sprite("swatch", SpriteShape.Circle), PartColours[i]));
             Shadow(swatch, new Colour(0.2f, 0.2f, 0.4f, 0.18f), new Vector2(0, -6));
             var num = Widget(scene, swatch, "Number", new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
-            Text(num, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Colour.White);
+            Text(num, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Colour.White, bold: true);
             Shadow(num, new Colour(0f, 0f, 0f, 0.25f), new Vector2(0, -3));
             var ring = Widget(scene, swatch, "Ring", new Vector2(0.5f, 0.5f), new Vector2(182, 182), Vector2.Zero);
             var ringImage = Image(ring, new Sprite("ring", SpriteShape.Ring, Thickness: 0.07f), Ink);
@@ -134,7 +134,7 @@ public static class ShowcaseScene
         Shadow(buttonObj, new Colour(0.25f, 0.18f, 0.6f, 0.3f), new Vector2(0, -12));
         buttonObj.Add<UiButton>().Bind(controller, nameof(ShowcaseController.PaintNext));
         var label = Widget(scene, buttonObj, "Label", new Vector2(0.5f, 0.5f), new Vector2(600, 150), Vector2.Zero);
-        controller.ButtonLabel = Text(label, "", 60f, Colour.White);
+        controller.ButtonLabel = Text(label, "", 60f, Colour.White, bold: true);
         Shadow(label, new Colour(0.1f, 0.05f, 0.3f, 0.35f), new Vector2(0, -4));
     }
 
@@ -164,9 +164,10 @@ public static class ShowcaseScene
         return image;
     }
 
-    private static UiText Text(SceneObject obj, string content, float size, Colour colour)
+    private static UiText Text(SceneObject obj, string content, float size, Colour colour, bool bold = false)
     {
         var text = obj.Add<UiText>();
+        text.Bold = bold;
         text.Text = content;
         text.FontSize = size;
         text.Colour = colour;
