@@ -17,7 +17,7 @@ public class FramingTests
     [MemberData(nameof(LevelIndices))]
     public void The_whole_model_shows_between_the_hud_and_the_strip_at_the_start(int index)
     {
-        foreach (var (width, height) in new[] { (576, 1024), (720, 1280), (1280, 720), (720, 1600) })
+        foreach (var (width, height) in new[] { (576, 1024), (720, 1280), (1280, 720), (720, 1600), (1200, 1600) })
         {
             using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: width, screenHeight: height);
             game.Step(2);
