@@ -17,15 +17,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight.</summary>
     public FrameRenderer(FontLibrary fonts, FontLibrary regular)
     {
-        Fonts = fonts;
         var effects = new EffectsDrawer(_sprites);
         _world = new WorldDrawer(fonts, effects);
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
-
-    public FontLibrary Fonts { get; }
-    public WorldDrawer World => _world;
-    public DrawList List => _list;
 
     public void Draw(Host host)
     {

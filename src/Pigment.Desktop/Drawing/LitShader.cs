@@ -68,8 +68,6 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The material DrawMesh uses; its shader is ours, its colour is set per draw.</summary>
     public Material Material;
 
-    public bool IsValid => Shader.Id != 0 && Raylib.IsShaderValid(Shader);
-
     /// <summary>Lights follow the camera so the side the player looks at is always lit.</summary>
     public void SetScene(Vector3 cameraPosition, Quaternion cameraRotation)
     {

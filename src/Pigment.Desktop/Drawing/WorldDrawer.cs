@@ -10,7 +10,6 @@ public sealed class WorldDrawer : IDisposable
 {
     private readonly GpuMeshCache _meshes = new();
     private readonly LitShader _shader = new();
-    private readonly FontLibrary _fonts;
     private readonly EffectsDrawer _effects;
     private readonly LabelDrawer _labels;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
@@ -18,13 +17,9 @@ public sealed class WorldDrawer : IDisposable
 
     public WorldDrawer(FontLibrary fonts, EffectsDrawer effects)
     {
-        _fonts = fonts;
         _effects = effects;
         _labels = new LabelDrawer(fonts);
     }
-
-    public LitShader Shader => _shader;
-    public GpuMeshCache Meshes => _meshes;
 
     /// <summary>A soft vertical gradient: the camera's own top and bottom colours, or one made from its background colour.</summary>
     public static void Background(Colour background, Colour? skyTop, int width, int height)

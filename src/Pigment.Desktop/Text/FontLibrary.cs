@@ -44,12 +44,6 @@ public sealed class FontLibrary : IDisposable
         return i;
     }
 
-    /// <summary>Loads the sizes most texts use, so the first frames do not stall.</summary>
-    public void Warm(params float[] pixelSizes)
-    {
-        foreach (var s in pixelSizes) For(s);
-    }
-
     private FontFace Load(int size)
     {
         var font = Raylib.LoadFontEx(FontPath!, size, _codepoints, _codepoints.Length);

@@ -17,6 +17,8 @@ public sealed class BaselineBench
 {
     private readonly record struct Item(GpuMesh Mesh, Matrix4x4 Model, Color Colour);
 
+    private const int SettleFrames = 120;
+
     private readonly DesktopOptions _options;
 
     public BaselineBench(DesktopOptions options) => _options = options;
@@ -47,7 +49,9 @@ public sealed class BaselineBench
         // The engine runs once, only to say what to draw.
         var host = new Host(scenes, new HostOptions { Seed = o.Seed ?? 1, ScreenWidth = w, ScreenHeight = h });
         host.LoadSceneNow(startScene);
-        host.Step(o.FixedDt ?? 1f / 60f);
+        // Scenes open with the camera still moving in; the meshes are taken once it has settled,
+        // as they stand for most of the frames the engine's own benchmark draws.
+        for (int i = 0; i < SettleFrames; i++) host.Step(o.FixedDt ?? 1f / 60f);
         var camera = host.MainCamera;
         var background = (camera?.Background ?? new Colour(0.93f, 0.95f, 0.98f)).WithAlpha(1f);
         var projection = camera != null ? GlMatrices.Projection(camera, host.Screen.Aspect) : Matrix4x4.Identity;

@@ -16,8 +16,6 @@ public sealed class FrameClock
         _last = Stopwatch.GetTimestamp();
     }
 
-    public bool IsFixed => _fixed != null;
-
     public float Next()
     {
         long now = Stopwatch.GetTimestamp();
