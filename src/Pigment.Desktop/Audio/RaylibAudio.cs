@@ -40,10 +40,12 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     public void Play(SoundClip clip, float volume)
     {
-        if (!Ready || _failed || clip.Samples.Length == 0) return;
+        if (!Ready || _failed || clip.Samples.Length == 0 || clip.SampleRate <= 0) return;
         try
         {
             var voices = Get(clip);
+            // A clip the device could not take stays silent rather than being handed to it again.
+            if (voices.Main.FrameCount == 0) return;
             var sound = Free(voices);
             Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
             Raylib.PlaySound(sound);
