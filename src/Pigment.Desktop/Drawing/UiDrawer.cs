@@ -9,19 +9,17 @@ namespace Pigment.Desktop.Drawing;
 public sealed class UiDrawer
 {
     private readonly SpriteAtlas _sprites;
-    private readonly FontLibrary _fonts;
+    private readonly FontLibrary _bold;
+    private readonly FontLibrary _regular;
+    private readonly EffectsDrawer _effects;
     private readonly TextLayout _layout = new();
     private readonly List<TextSpan> _spans = new();
     private float[] _lineOffsets = new float[16];
 
-    private readonly EffectsDrawer _effects;
-
-    private readonly FontLibrary _regular;
-
     public UiDrawer(SpriteAtlas sprites, FontLibrary bold, FontLibrary regular, EffectsDrawer effects)
     {
         _sprites = sprites;
-        _fonts = bold;
+        _bold = bold;
         _regular = regular;
         _effects = effects;
     }
@@ -172,7 +170,7 @@ public sealed class UiDrawer
         var runs = text.Runs;
         // In a small window texts keep a readable size, even if that crowds their box.
         for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, MathF.Max(runs[i].Size * scale, MinTextPixels)));
-        var fonts = text.Bold ? _fonts : _regular;
+        var fonts = text.Bold ? _bold : _regular;
         _layout.Build(_spans, w, fonts);
         var offsets = LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);
