@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.RectLayout;
 
 namespace Pigment.Game.Tests.Flow;
 
@@ -137,27 +138,6 @@ public static class FlowScenes
         return o;
     }
 
-    private static void Stretch(UiRect rect)
-    {
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
-        rect.Size = Vector2.Zero;
-    }
-
-    private static void Anchor(UiRect rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-    }
-
-    private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
-        rect.Pivot = new Vector2(0, 0.5f);
-        rect.AnchoredPosition = position;
-        rect.Size = size;
-    }
 
     private static UIManager Ui(Scene scene)
     {
