@@ -38,9 +38,10 @@ public sealed partial class UIManager
         CallLater(nameof(showSuccessPanel), delay);
 
         int stars = GameScript.Instance!.starCount;
-        if (stars is < 1 or > 3 || starAnim == null) return;
+        if (stars is < 1 or > 3) return;
         string s = stars.ToString(CultureInfo.InvariantCulture);
         Log.Write("* >< " + s + " " + s);
+        if (starAnim == null) return;
         for (int k = 0; k < stars; k++)
         {
             var star = starAnim.GetChild(k);

@@ -43,6 +43,18 @@ public class ResultsTests
     }
 
     [Fact]
+    public void A_scene_without_a_star_display_still_logs_the_stars_and_opens_the_success_panel()
+    {
+        using var t = Level(out var ui);
+        ui.starAnim = null;
+        t.PaintAll();
+
+        Assert.Contains("* >< 3 3", t.Log.Lines);
+        Assert.True(t.RunUntil(() => ui.BasariliPanel!.ActiveSelf, 300));
+        Assert.Equal(1, Completed(t));
+    }
+
+    [Fact]
     public void The_next_level_button_after_a_win_repeats_the_stars_but_the_results_happen_once()
     {
         using var t = Level(out var ui);
