@@ -16,6 +16,7 @@ public sealed class LabelSnapshot
     private float[] _heights = new float[64];
     private bool[] _billboards = new bool[64];
     private Matrix4x4[] _poses = new Matrix4x4[64];
+    private int[] _versions = new int[64];
 
     public bool Matches(List<WorldText> labels, Camera camera, Screen screen)
     {
@@ -25,7 +26,13 @@ public sealed class LabelSnapshot
         {
             var l = labels[i];
             if (!ReferenceEquals(l, _labels[i]) || !ReferenceEquals(l.Text, _texts[i]) || l.Colour != _colours[i]
-                || l.Height != _heights[i] || l.Billboard != _billboards[i] || !Near(l.Owner.LocalToWorld, _poses[i])) return false;
+                || l.Height != _heights[i] || l.Billboard != _billboards[i]) return false;
+            // An unchanged version is an unchanged matrix; only a recomputed one needs the comparison.
+            var owner = l.Owner;
+            var pose = owner.LocalToWorld;
+            if (owner.WorldVersion == _versions[i]) continue;
+            if (!Near(pose, _poses[i])) return false;
+            _versions[i] = owner.WorldVersion;
         }
         return true;
     }
@@ -60,6 +67,7 @@ public sealed class LabelSnapshot
             _heights = new float[size];
             _billboards = new bool[size];
             _poses = new Matrix4x4[size];
+            _versions = new int[size];
         }
         for (int i = 0; i < n; i++)
         {
@@ -70,6 +78,7 @@ public sealed class LabelSnapshot
             _heights[i] = l.Height;
             _billboards[i] = l.Billboard;
             _poses[i] = l.Owner.LocalToWorld;
+            _versions[i] = l.Owner.WorldVersion;
         }
         // Old entries past the end would keep torn-down scenes alive.
         Array.Clear(_labels, n, Math.Max(0, _count - n));

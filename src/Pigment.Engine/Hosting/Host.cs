@@ -158,12 +158,14 @@ public sealed class Host : IDisposable
 
     private void StartWave()
     {
-        foreach (var c in Scene.Ordered())
+        var scene = Scene;
+        foreach (var c in scene.Unstarted())
         {
             if (c.Started || !c.Created || !c.IsActiveAndEnabled) continue;
             c.Started = true;
             Lifecycle.Guard(c, "start", static x => x.OnStart());
         }
+        scene.ForgetStarted();
     }
 
     private void RunPhysics(float dt)

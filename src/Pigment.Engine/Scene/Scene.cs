@@ -11,6 +11,8 @@ public sealed class Scene
     private Component[] _onAfterFrame = Array.Empty<Component>();
     private Component[] _onGui = Array.Empty<Component>();
     private Component[] _onAdvance = Array.Empty<Component>();
+    private Component[] _unstarted = Array.Empty<Component>();
+    private int _unstartedCount;
     private bool _orderDirty = true;
     private readonly List<Collider> _colliders = new();
     private readonly List<Camera> _cameras = new();
@@ -121,6 +123,23 @@ public sealed class Scene
         };
     }
 
+    /// <summary>The components in scene order that have not started yet: the start wave looks at these only.</summary>
+    internal ReadOnlySpan<Component> Unstarted()
+    {
+        RefreshOrder();
+        return _unstarted.AsSpan(0, _unstartedCount);
+    }
+
+    /// <summary>Drops the components that have started since the order was built.</summary>
+    internal void ForgetStarted()
+    {
+        int n = 0;
+        for (int i = 0; i < _unstartedCount; i++)
+            if (!_unstarted[i].Started) _unstarted[n++] = _unstarted[i];
+        Array.Clear(_unstarted, n, _unstartedCount - n);
+        _unstartedCount = n;
+    }
+
     private void RefreshOrder()
     {
         if (!_orderDirty) return;
@@ -133,6 +152,9 @@ public sealed class Scene
         _onAfterFrame = Select(Hooks.AfterFrame);
         _onGui = Select(Hooks.Gui);
         _onAdvance = Select(Hooks.Advance);
+        // A fresh array too: a start wave may still be walking the old one.
+        _unstarted = Array.FindAll(_all, static c => !c.Started);
+        _unstartedCount = _unstarted.Length;
         _orderDirty = false;
     }
 

@@ -113,19 +113,36 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkLocalDirty(); }
+        set
+        {
+            // Scripts set poses every frame; an unchanged one must not stale every matrix and collider beneath it.
+            if (value == _localPosition) return;
+            _localPosition = value;
+            MarkLocalDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkLocalDirty(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (q == _localRotation) return;
+            _localRotation = q;
+            MarkLocalDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkLocalDirty(); }
+        set
+        {
+            if (value == _localScale) return;
+            _localScale = value;
+            MarkLocalDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -225,7 +242,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Counts the recomputations of <see cref="LocalToWorld"/>, so that caches can tell a moved object.</summary>
-    internal int WorldVersion { get; private set; }
+    public int WorldVersion { get; private set; }
 
     /// <summary>True when the world matrix is stale; then every descendant's is stale too.</summary>
     internal bool IsWorldDirty => _worldDirty;
