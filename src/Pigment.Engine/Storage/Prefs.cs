@@ -83,6 +83,7 @@ public sealed class Prefs
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, Path, overwrite: true);
+            DirectorySync.Flush(string.IsNullOrEmpty(dir) ? "." : dir);
             IsDirty = false;
             FlushCount++;
             return true;
