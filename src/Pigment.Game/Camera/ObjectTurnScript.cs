@@ -122,9 +122,18 @@ public sealed partial class ObjectTurnScript : Component
         }
 
         var goal = Rotations.FromEuler(targetStartRot.X - swipeDirection.Y, targetStartRot.Y - swipeDirection.X, targetStartRot.Z);
-        target.Rotation = Rotations.Slerp(target.Rotation, goal, 5f * dt);
+        var current = target.Rotation;
+        var next = Rotations.Slerp(current, goal, 5f * dt);
+        // At rest the slerp flickers between neighbouring floats; writing that would stale every part and label beneath.
+        if (!Settled(current, next)) target.Rotation = next;
 
         if (Input.TouchCount == 2) PinchStep();
+    }
+
+    private static bool Settled(Quaternion a, Quaternion b)
+    {
+        var d = Vector4.Abs(new Vector4(a.X - b.X, a.Y - b.Y, a.Z - b.Z, a.W - b.W));
+        return MathF.Max(MathF.Max(d.X, d.Y), MathF.Max(d.Z, d.W)) < 1e-6f;
     }
 
     // Turns the model until the first unpainted part faces the camera; a press or two seconds end it.
