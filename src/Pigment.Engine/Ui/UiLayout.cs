@@ -22,32 +22,58 @@ internal sealed class UiLayout
     /// <summary>Active graphics and screen-space emitters in draw order: canvases by sort order, then scene order.</summary>
     public IReadOnlyList<Component> DrawList => _drawList;
 
-    public IReadOnlyList<Emitter> WorldEmitters => _worldEmitters;
-    public IReadOnlyList<WorldText> WorldTexts => _worldTexts;
+    // Nothing in the frame needs the world items, so they are gathered only when asked for after a layout.
+    private bool _worldItemsStale = true;
+
+    public IReadOnlyList<Emitter> WorldEmitters
+    {
+        get
+        {
+            CollectWorldItems();
+            return _worldEmitters;
+        }
+    }
+
+    public IReadOnlyList<WorldText> WorldTexts
+    {
+        get
+        {
+            CollectWorldItems();
+            return _worldTexts;
+        }
+    }
 
     /// <summary>The scroll strips under the canvases, active or not.</summary>
     public List<UiScrollStrip> Strips => _strips;
 
     public void Run()
     {
-        CollectCanvasesAndWorldItems();
+        CollectCanvases();
+        _worldItemsStale = true;
         _drawList.Clear();
         _strips.Clear();
         foreach (var canvas in _canvases) LayoutCanvas(canvas);
         foreach (var strip in _strips) ClampStrip(strip);
     }
 
-    private void CollectCanvasesAndWorldItems()
+    private void CollectWorldItems()
     {
-        _canvases.Clear();
+        if (!_worldItemsStale) return;
+        _worldItemsStale = false;
         _worldEmitters.Clear();
         _worldTexts.Clear();
         foreach (var c in _host.Scene.Ordered())
         {
-            if (c is Canvas canvas && canvas.IsLive && !HasCanvasAbove(canvas.Owner)) _canvases.Add(canvas);
-            else if (c is Emitter { ScreenSpace: false } e && e.IsActiveAndEnabled) _worldEmitters.Add(e);
+            if (c is Emitter { ScreenSpace: false } e && e.IsActiveAndEnabled) _worldEmitters.Add(e);
             else if (c is WorldText t && t.IsActiveAndEnabled) _worldTexts.Add(t);
         }
+    }
+
+    private void CollectCanvases()
+    {
+        _canvases.Clear();
+        foreach (var c in _host.Scene.Ordered())
+            if (c is Canvas canvas && canvas.IsLive && !HasCanvasAbove(canvas.Owner)) _canvases.Add(canvas);
         // Stable insertion sort: equal sort orders keep scene order.
         for (int i = 1; i < _canvases.Count; i++)
         {
