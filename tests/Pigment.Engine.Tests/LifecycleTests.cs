@@ -150,6 +150,30 @@ public class LifecycleTests
         protected internal override void OnFrame() => FrameDelta = Time.Delta;
     }
 
+    [Fact]
+    public void An_object_that_a_start_switches_on_earlier_in_the_scene_starts_in_the_next_frame()
+    {
+        var calls = new List<string>();
+        SceneObject early = null!;
+        var host = TestHosts.Start(scene =>
+        {
+            early = scene.Create("early");
+            early.SetActive(false);
+            Add(early, calls, "e").RecordFrames = false;
+            scene.Create("switch").Add<Switcher>().Target = early;
+        });
+        host.Step(TestHosts.Frame);
+        Assert.Equal(new[] { "e:create", "e:enabled" }, calls);
+        host.Step(TestHosts.Frame);
+        Assert.Equal(new[] { "e:create", "e:enabled", "e:start" }, calls);
+    }
+
+    private sealed class Switcher : Component
+    {
+        public SceneObject Target = null!;
+        protected internal override void OnStart() => Target.SetActive(true);
+    }
+
     private sealed class Thrower : Component
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");

@@ -7,6 +7,9 @@ public sealed class Host : IDisposable
     private readonly List<Component> _destroyComponentQueue = new();
     private readonly GuiContext _gui = new();
     private int _requestedScene = -1;
+    // The scene and start stamp of the last start wave: with nothing changed since, there is nothing to start.
+    private Scene? _startedScene;
+    private int _startedStamp;
     private float _physicsAccumulator;
     private double _lastAutosave;
     private bool _disposed;
@@ -159,6 +162,9 @@ public sealed class Host : IDisposable
     private void StartWave()
     {
         var scene = Scene;
+        // Taken before the wave: anything its starts switch on shows as a change next frame.
+        int stamp = scene.StartStamp;
+        if (ReferenceEquals(scene, _startedScene) && stamp == _startedStamp) return;
         foreach (var c in scene.Unstarted())
         {
             if (c.Started || !c.Created || !c.IsActiveAndEnabled) continue;
@@ -166,6 +172,8 @@ public sealed class Host : IDisposable
             Lifecycle.Guard(c, "start", static x => x.OnStart());
         }
         scene.ForgetStarted();
+        _startedScene = scene;
+        _startedStamp = stamp;
     }
 
     private void RunPhysics(float dt)

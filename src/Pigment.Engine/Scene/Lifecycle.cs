@@ -19,6 +19,7 @@ internal sealed class Lifecycle
         if (c.Created || !c.IsLive) return;
         c.Created = true;
         c.Owner.Created = true;
+        c.Owner.Scene.StartStamp++;
         Guard(c, "creation", static x => x.OnCreate());
         SyncEnabledState(c);
     }

@@ -99,7 +99,14 @@ public sealed class Scene
         foreach (var r in _roots) r.GetAllInChildren(into, includeInactive);
     }
 
-    internal void MarkOrderDirty() => _orderDirty = true;
+    internal void MarkOrderDirty()
+    {
+        _orderDirty = true;
+        StartStamp++;
+    }
+
+    /// <summary>Moves on whenever a component may have become ready to start: added, created, enabled or activated.</summary>
+    internal int StartStamp { get; set; }
 
     /// <summary>Components in scene order: depth first, then component order. Rebuilt only after a change.</summary>
     internal ReadOnlySpan<Component> Ordered()
@@ -198,11 +205,13 @@ public sealed class Scene
 
     internal void OnComponentEnabledChanged(Component c)
     {
+        StartStamp++;
         if (!Building && c.Created) Host.Lifecycle.SyncEnabledState(c);
     }
 
     internal void OnActivationChanged(SceneObject obj, bool nowActive)
     {
+        StartStamp++;
         if (Building) return;
         Host.Lifecycle.ActivationChanged(obj, nowActive);
     }
