@@ -108,6 +108,12 @@ public sealed class Scene
     /// <summary>Moves on whenever a component may have become ready to start: added, created, enabled or activated.</summary>
     internal int StartStamp { get; set; }
 
+    /// <summary>
+    /// Moves on whenever objects or components come, go or move in the hierarchy, or are created, enabled or switched
+    /// on or off, so caches of what is active can tell when to look again.
+    /// </summary>
+    public int ActivityStamp => StartStamp;
+
     /// <summary>Components in scene order: depth first, then component order. Rebuilt only after a change.</summary>
     internal ReadOnlySpan<Component> Ordered()
     {
