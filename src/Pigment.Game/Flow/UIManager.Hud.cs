@@ -142,13 +142,13 @@ public sealed partial class UIManager
             if (k < currStep)
             {
                 if (obj.LocalScale.X <= 0.4f) continue;
-                marker.Colour = EighthTowards(marker.Colour, DoneColour);
+                marker.Colour = Colour.Lerp(marker.Colour, DoneColour, 0.125f);
                 obj.LocalScale = obj.LocalScale + (DoneScale - obj.LocalScale) * 0.125f;
             }
             else if (k == currStep)
             {
                 obj.LocalScale = obj.LocalScale + (CurrentScale - obj.LocalScale) * 0.125f;
-                marker.Colour = EighthTowards(marker.Colour, CurrentColour);
+                marker.Colour = Colour.Lerp(marker.Colour, CurrentColour, 0.125f);
             }
         }
         if (stepProggressCounter > 0.5f)
@@ -157,9 +157,6 @@ public sealed partial class UIManager
             stepProggressCounter = 0f;
         }
     }
-
-    private static Colour EighthTowards(Colour c, Colour to) =>
-        new(c.R + (to.R - c.R) * 0.125f, c.G + (to.G - c.G) * 0.125f, c.B + (to.B - c.B) * 0.125f, c.A + (to.A - c.A) * 0.125f);
 
     public void LevelInfoButton()
     {
