@@ -66,8 +66,8 @@ public sealed partial class GameScript
             ?? throw new InvalidOperationException($"swatch '{cp.Owner.Name}' has no number text");
         number.Text = cp.colorID.ToString(CultureInfo.InvariantCulture);
 
-        float brightness = (colour.R + colour.G + colour.B) / 3f;
-        float darkness = (colour.R + colour.G + colour.B) / -3f + 1f;
+        float brightness = GetBrightness(colour);
+        float darkness = GetDarkness(colour);
         if (brightness >= darkness)
         {
             Log.Write(string.Create(CultureInfo.InvariantCulture, $"brightness={brightness}"));
