@@ -57,8 +57,7 @@ public sealed partial class UIManager
         gameOverPanelcalled = true;
 
         RecordWonLevel();
-        var camera = Host.MainCamera;
-        if (camera != null && camera.IsActiveAndEnabled && camera.Owner.ChildCount > 0) camera.Owner.GetChild(0).SetActive(true);
+        ConfettiObject()?.SetActive(true);
         GamePanel?.SetActive(false);
         BasariliPanel?.SetActive(true);
         AdvanceNextLevel();
