@@ -41,7 +41,7 @@ public sealed class CanvasPosSetter : Component
         var normal = normals[normals.Length / 2];
         Owner.LocalPosition = normal * 0.01f;
         var look = Rotations.LookRotation(Owner.Parent!.Position - Owner.Position, Vector3.UnitY);
-        Owner.Rotation = Rotations.FromEuler(Rotations.ToEuler(look));
+        Owner.EulerAngles = Rotations.ToEuler(look);
     }
 
     // The last palette entry with the part's material name wins.
