@@ -202,7 +202,8 @@ internal sealed class UiLayout
         LayoutNode(root, ParentRect(root), true, canvas.Scale, collect: false);
     }
 
-    private static Canvas? CanvasOf(SceneObject obj)
+    /// <summary>The outermost canvas above an object (the object itself included), which sets its scale.</summary>
+    public static Canvas? CanvasOf(SceneObject obj)
     {
         Canvas? found = null;
         for (var p = obj; p != null; p = p.Parent)

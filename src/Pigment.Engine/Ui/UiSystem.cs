@@ -56,16 +56,7 @@ public sealed class UiSystem
     }
 
     /// <summary>Pixels per canvas unit of the canvas above an object; 1 outside any canvas.</summary>
-    public float CanvasScaleOf(SceneObject obj)
-    {
-        Canvas? found = null;
-        for (var p = obj; p != null; p = p.Parent)
-        {
-            var c = p.Get<Canvas>();
-            if (c != null) found = c;
-        }
-        return found?.Scale ?? 1f;
-    }
+    public float CanvasScaleOf(SceneObject obj) => UiLayout.CanvasOf(obj)?.Scale ?? 1f;
 
     internal void Layout() => _layout.Run();
 
