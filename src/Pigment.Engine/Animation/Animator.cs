@@ -52,8 +52,6 @@ public sealed class Animator : Component
         Apply(0f);
     }
 
-    public void Stop() => _clip = null;
-
     // Template copies get tracks re-pointed at their own objects; a path is looked up from this animator's object.
     private SceneObject? Resolve(AnimTrack track) =>
         track.Target ?? (string.IsNullOrEmpty(track.Path) ? Owner : Owner.Find(track.Path));

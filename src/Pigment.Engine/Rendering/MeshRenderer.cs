@@ -37,8 +37,6 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    public bool HasOwnMaterial => _instance != null;
-
     /// <summary>A tint the window adds on top of the material, for hover feedback; 0 is none.</summary>
     public float Highlight;
 

@@ -221,8 +221,6 @@ public sealed class SceneObject
 
     public Vector3 LocalToWorldPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
     public Vector3 WorldToLocalPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
-    public Vector3 LocalToWorldDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-    public Vector3 WorldToLocalDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the object so that its forward axis points at the target.</summary>
     public void LookAt(Vector3 target, Vector3 up)

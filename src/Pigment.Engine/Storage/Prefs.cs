@@ -52,14 +52,6 @@ public sealed class Prefs
         if (_ints.Remove(key) | _floats.Remove(key)) IsDirty = true;
     }
 
-    public void DeleteAll()
-    {
-        if (_ints.Count + _floats.Count == 0) return;
-        _ints.Clear();
-        _floats.Clear();
-        IsDirty = true;
-    }
-
     public IEnumerable<string> Keys => _ints.Keys.Concat(_floats.Keys);
 
     /// <summary>Writes the store to a temporary file, syncs it to disk and renames it over the old one.</summary>

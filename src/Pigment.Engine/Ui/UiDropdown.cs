@@ -42,6 +42,5 @@ public sealed class UiDropdown : Component
         return -1;
     }
 
-    public void ClearOptions() => Options.Clear();
     public void AddOptions(IEnumerable<string> options) => Options.AddRange(options);
 }

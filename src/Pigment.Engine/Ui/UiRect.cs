@@ -48,8 +48,6 @@ public sealed class UiRect : Component
     /// <summary>The rectangle in its canvas's units, from the canvas's lower-left corner.</summary>
     public Rect CanvasRect { get; internal set; }
 
-    public Vector2 ScreenCenter => ScreenRect.Center;
-
     /// <summary>The pivot on screen in pixels: the object's world position.</summary>
     public Vector2 ScreenPivot
     {
