@@ -40,51 +40,25 @@ public sealed class Physics
         if (_colliders.Length == 0 || !(maxDistance >= 0f)) return false;
         var dir = ray.Direction.LengthSquared() > 0 ? Vector3.Normalize(ray.Direction) : Vector3.UnitZ;
         var origin = ray.Origin;
-        var inv = TriangleBvh.SafeInverse(dir);
         float best = maxDistance;
-        int bestIndex = -1;
-        Vector3 bestLocalNormal = default;
-        var nodes = _nodes;
-        if (!TriangleBvh.Slab(nodes[0], origin, inv, best, out _)) return false;
+        var leaf = new ColliderLeaf(this, origin, dir, layerMask);
+        BvhSearch.Nearest(_nodes, origin, dir, ref best, ref leaf);
+        return Finish(leaf.BestIndex, origin, dir, best, leaf.BestLocalNormal, out hit);
+    }
 
-        Span<int> stack = stackalloc int[64];
-        int sp = 0;
-        int current = 0;
-        while (true)
+    private struct ColliderLeaf(Physics physics, Vector3 origin, Vector3 direction, int layerMask) : IBvhLeafTest
+    {
+        public int BestIndex = -1;
+        public Vector3 BestLocalNormal;
+
+        public void Test(int slot, ref float best)
         {
-            ref readonly var node = ref nodes[current];
-            if (node.Count > 0)
+            int i = physics._order[slot];
+            if (physics.Test(i, origin, direction, best, layerMask, out float t, out var localNormal))
             {
-                for (int k = node.Start, end = node.Start + node.Count; k < end; k++)
-                {
-                    int i = _order[k];
-                    if (Test(i, origin, dir, best, layerMask, out float t, out var ln))
-                    {
-                        best = t;
-                        bestIndex = i;
-                        bestLocalNormal = ln;
-                    }
-                }
-            }
-            else
-            {
-                int left = node.Start;
-                bool hitL = TriangleBvh.Slab(nodes[left], origin, inv, best, out float tl);
-                bool hitR = TriangleBvh.Slab(nodes[left + 1], origin, inv, best, out float tr);
-                if (hitL && hitR)
-                {
-                    stack[sp++] = tr < tl ? left : left + 1;
-                    current = tr < tl ? left + 1 : left;
-                    continue;
-                }
-                if (hitL) { current = left; continue; }
-                if (hitR) { current = left + 1; continue; }
-            }
-            while (true)
-            {
-                if (sp == 0) return Finish(bestIndex, origin, dir, best, bestLocalNormal, out hit);
-                current = stack[--sp];
-                if (TriangleBvh.Slab(nodes[current], origin, inv, best, out _)) break;
+                best = t;
+                BestIndex = i;
+                BestLocalNormal = localNormal;
             }
         }
     }

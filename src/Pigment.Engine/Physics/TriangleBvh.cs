@@ -61,56 +61,22 @@ internal sealed class TriangleBvh
         t = maxT;
         triangle = -1;
         if (_triangle.Length == 0) return false;
-        var inv = SafeInverse(direction);
-        var nodes = _nodes;
-        if (!Slab(nodes[0], origin, inv, t, out _)) return false;
+        var leaf = new TriangleLeaf(this, origin, direction);
+        BvhSearch.Nearest(_nodes, origin, direction, ref t, ref leaf);
+        triangle = leaf.Triangle;
+        return triangle >= 0;
+    }
 
-        Span<int> stack = stackalloc int[64];
-        int sp = 0;
-        int current = 0;
-        while (true)
+    private struct TriangleLeaf(TriangleBvh bvh, Vector3 origin, Vector3 direction) : IBvhLeafTest
+    {
+        public int Triangle = -1;
+
+        public void Test(int slot, ref float best)
         {
-            ref readonly var node = ref nodes[current];
-            if (node.Count > 0)
+            if (Intersect(origin, direction, bvh._corner[slot], bvh._edge1[slot], bvh._edge2[slot], out float t) && t <= best)
             {
-                for (int k = node.Start, end = node.Start + node.Count; k < end; k++)
-                {
-                    if (Intersect(origin, direction, _corner[k], _edge1[k], _edge2[k], out float ti) && ti <= t)
-                    {
-                        t = ti;
-                        triangle = _triangle[k];
-                    }
-                }
-            }
-            else
-            {
-                int left = node.Start;
-                bool hitL = Slab(nodes[left], origin, inv, t, out float tl);
-                bool hitR = Slab(nodes[left + 1], origin, inv, t, out float tr);
-                if (hitL && hitR)
-                {
-                    // Nearer child first: its hit shortens t and often lets the other be skipped.
-                    if (tr < tl)
-                    {
-                        stack[sp++] = left;
-                        current = left + 1;
-                    }
-                    else
-                    {
-                        stack[sp++] = left + 1;
-                        current = left;
-                    }
-                    continue;
-                }
-                if (hitL) { current = left; continue; }
-                if (hitR) { current = left + 1; continue; }
-            }
-            // Pop until a waiting node can still beat the best hit.
-            while (true)
-            {
-                if (sp == 0) return triangle >= 0;
-                current = stack[--sp];
-                if (Slab(nodes[current], origin, inv, t, out _)) break;
+                best = t;
+                Triangle = bvh._triangle[slot];
             }
         }
     }
@@ -130,28 +96,6 @@ internal sealed class TriangleBvh
             }
         }
         return triangle >= 0;
-    }
-
-    internal static Vector3 SafeInverse(Vector3 d)
-    {
-        // A zero component would give 0 × ∞ in the slab test; a tiny stand-in keeps the sign and the answer.
-        const float Tiny = 1e-20f;
-        return new Vector3(
-            1f / (MathF.Abs(d.X) < Tiny ? (d.X < 0 ? -Tiny : Tiny) : d.X),
-            1f / (MathF.Abs(d.Y) < Tiny ? (d.Y < 0 ? -Tiny : Tiny) : d.Y),
-            1f / (MathF.Abs(d.Z) < Tiny ? (d.Z < 0 ? -Tiny : Tiny) : d.Z));
-    }
-
-    /// <summary>Whether the ray meets the node's box between 0 and maxT; entry is where it enters.</summary>
-    internal static bool Slab(in BvhNode node, Vector3 origin, Vector3 inv, float maxT, out float entry)
-    {
-        var t1 = (node.Min - origin) * inv;
-        var t2 = (node.Max - origin) * inv;
-        var near = Vector3.Min(t1, t2);
-        var far = Vector3.Max(t1, t2);
-        entry = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
-        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, maxT));
-        return entry <= exit;
     }
 
     /// <summary>Möller–Trumbore against a triangle given as a corner and two edges, both faces.</summary>
