@@ -125,8 +125,10 @@ public sealed partial class GameScript : Component
     // True when the press rests on the model as a paint candidate; the frame ends there.
     private bool Hold(Camera camera)
     {
+        // A press that is no candidate (an orbit drag) needs no ray: it would change nothing.
+        if (!checkPaintMode) return false;
         var ray = camera.ScreenPointToRay(Input.PointerPosition);
-        if (!Host.Physics.Raycast(ray, HoldRayLength, PaintableLayerMask, out var hit) || !checkPaintMode) return false;
+        if (!Host.Physics.Raycast(ray, HoldRayLength, PaintableLayerMask, out var hit)) return false;
 
         float moved = PressMovement().LengthSquared();
         if (moved < StillMoveSquared && !paintMode) paintCounter += Time.Delta;
