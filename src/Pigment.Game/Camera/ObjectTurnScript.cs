@@ -54,9 +54,6 @@ public sealed partial class ObjectTurnScript : Component
     /// <summary>The model's start orientation, recorded before the first frame.</summary>
     public Quaternion targetRot = Quaternion.Identity;
 
-    /// <summary>The touch read in the latest frame that had exactly one touch off the UI.</summary>
-    public Touch LastTouch => touch;
-
     protected override void OnCreate()
     {
         mainCamera ??= Host.MainCamera;
