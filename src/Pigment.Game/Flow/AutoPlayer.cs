@@ -60,7 +60,6 @@ public sealed class AutoPlayer : IInputSource
     public int PartsTapped { get; private set; }
     public int SwatchPresses { get; private set; }
     public int Drags => _drags;
-    public int StripScrolls { get; private set; }
 
     public void Poll(long frame, InputFrame into)
     {
@@ -264,7 +263,6 @@ public sealed class AutoPlayer : IInputSource
         var from = strip.Center;
         float dx = swatch.X > strip.X + strip.Width ? -strip.Width * 0.4f : strip.Width * 0.4f;
         Drag(from, new Vector2(dx, 0));
-        StripScrolls++;
         Wait(5);
     }
 
