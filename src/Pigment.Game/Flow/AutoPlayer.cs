@@ -154,7 +154,7 @@ public sealed class AutoPlayer : IInputSource
             Wait(10);
             return;
         }
-        float reach = Vector3.Distance(game.Owner.Position, orbit.target.Position);
+        float reach = game.TapReach(orbit);
 
         // The selected colour first, then the open colours in palette order.
         if (FindTarget(game, camera, reach, game.selectedColorID, out var part, out var point) ||

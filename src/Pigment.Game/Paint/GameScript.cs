@@ -109,8 +109,7 @@ public sealed partial class GameScript : Component
     private void Tap(Camera camera, ObjectTurnScript turn)
     {
         var ray = camera.ScreenPointToRay(Input.PointerPosition);
-        float reach = Vector3.Distance(Owner.Position, turn.target.Position);
-        if (!Host.Physics.Raycast(ray, reach, PaintableLayerMask, out var hit)) return;
+        if (!Host.Physics.Raycast(ray, TapReach(turn), PaintableLayerMask, out var hit)) return;
 
         rayHit = hit.Object;
         Log.Write("ray hit " + hit.Object.Name);
@@ -121,6 +120,9 @@ public sealed partial class GameScript : Component
             item.Paint();
         }
     }
+
+    /// <summary>How far a tap's ray reaches: from this controller to the model the orbit control turns.</summary>
+    public float TapReach(ObjectTurnScript turn) => Vector3.Distance(Owner.Position, turn.target.Position);
 
     // True when the press rests on the model as a paint candidate; the frame ends there.
     private bool Hold(Camera camera)
