@@ -14,18 +14,10 @@ public static class GlyphWriter
         {
             ref var g = ref layout[i];
             if (g.Codepoint == ' ' || g.Codepoint == '\t') continue;
-            var face = fonts.For(g.Size);
-            int gi = face.GlyphIndex(g.Codepoint);
-            float s = g.Size / face.BaseSize;
-            var rec = face.Rec(gi);
-            var off = face.Offset(gi);
-            // The atlas pads glyphs generously; one texel of it is enough for smooth edges, the rest is empty fill.
-            float pad = MathF.Min(face.Padding, 1f);
             // Whole pixels keep screen text from smearing across two pixel columns.
-            float x = MathF.Round(topLeft.X + lineOffsets[g.Line] + g.X + (off.X - pad) * s);
-            float y = MathF.Round(topLeft.Y + g.Y + (off.Y - pad) * s);
-            float w = (rec.Width + 2 * pad) * s;
-            float h = (rec.Height + 2 * pad) * s;
+            Place(in g, fonts, lineOffsets, topLeft.X, topLeft.Y, out var face, out var rec, out float pad, out float x, out float y, out float w, out float h);
+            x = MathF.Round(x);
+            y = MathF.Round(y);
             var c = Bytes(tint ?? g.Colour, alpha);
             Quad(face, rec, pad, c, new Vector3(x, y, 0), new Vector3(w, 0, 0), new Vector3(0, h, 0));
         }
@@ -39,33 +31,41 @@ public static class GlyphWriter
         {
             ref var g = ref layout[i];
             if (g.Codepoint == ' ' || g.Codepoint == '\t') continue;
-            var face = fonts.For(g.Size);
-            int gi = face.GlyphIndex(g.Codepoint);
-            float s = g.Size / face.BaseSize;
-            var rec = face.Rec(gi);
-            var off = face.Offset(gi);
-            float pad = MathF.Min(face.Padding, 1f);
-            float x = lineOffsets[g.Line] + g.X + (off.X - pad) * s;
-            float y = g.Y + (off.Y - pad) * s;
+            Place(in g, fonts, lineOffsets, 0f, 0f, out var face, out var rec, out float pad, out float x, out float y, out float w, out float h);
             var corner = origin + right * x + down * y;
-            var across = right * ((rec.Width + 2 * pad) * s);
-            var downward = down * ((rec.Height + 2 * pad) * s);
+            var across = right * w;
+            var downward = down * h;
             if (sink == null) Quad(face, rec, pad, Bytes(g.Colour, alpha), corner, across, downward);
             else
             {
-                float tw = face.TextureWidth, th = face.TextureHeight;
-                sink.Add(corner, across, downward, (rec.X - pad) / tw, (rec.Y - pad) / th, (rec.X + rec.Width + pad) / tw, (rec.Y + rec.Height + pad) / th, Bytes(g.Colour, alpha));
+                Uv(face, rec, pad, out float u0, out float v0, out float u1, out float v1);
+                sink.Add(corner, across, downward, u0, v0, u1, v1, Bytes(g.Colour, alpha));
             }
         }
+    }
+
+    /// <summary>Where a glyph's padded quad lands in layout units, offset by <paramref name="originX"/> and <paramref name="originY"/>.</summary>
+    private static void Place(in PlacedGlyph g, FontLibrary fonts, ReadOnlySpan<float> lineOffsets, float originX, float originY,
+        out FontFace face, out Rectangle rec, out float pad, out float x, out float y, out float w, out float h)
+    {
+        face = fonts.For(g.Size);
+        int gi = face.GlyphIndex(g.Codepoint);
+        float s = g.Size / face.BaseSize;
+        rec = face.Rec(gi);
+        var off = face.Offset(gi);
+        // The atlas pads glyphs generously; one texel of it is enough for smooth edges, the rest is empty fill.
+        pad = MathF.Min(face.Padding, 1f);
+        x = originX + lineOffsets[g.Line] + g.X + (off.X - pad) * s;
+        y = originY + g.Y + (off.Y - pad) * s;
+        w = (rec.Width + 2 * pad) * s;
+        h = (rec.Height + 2 * pad) * s;
     }
 
     // Corners go top-left, bottom-left, bottom-right, top-right, as Raylib's own quads do. Hundreds of labels make
     // this the busiest path to the batch, so it makes only the calls a glyph needs.
     private static void Quad(FontFace face, Rectangle rec, float pad, Color c, Vector3 corner, Vector3 across, Vector3 downward)
     {
-        float tw = face.TextureWidth, th = face.TextureHeight;
-        float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
-        float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+        Uv(face, rec, pad, out float u0, out float v0, out float u1, out float v1);
         var p1 = corner + downward;
         var p2 = corner + downward + across;
         var p3 = corner + across;
@@ -78,6 +78,15 @@ public static class GlyphWriter
         Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex3f(p2.X, p2.Y, p2.Z);
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(p3.X, p3.Y, p3.Z);
         Rlgl.End();
+    }
+
+    private static void Uv(FontFace face, Rectangle rec, float pad, out float u0, out float v0, out float u1, out float v1)
+    {
+        float tw = face.TextureWidth, th = face.TextureHeight;
+        u0 = (rec.X - pad) / tw;
+        v0 = (rec.Y - pad) / th;
+        u1 = (rec.X + rec.Width + pad) / tw;
+        v1 = (rec.Y + rec.Height + pad) / th;
     }
 
     public static Color Bytes(Colour c, float alpha = 1f) => new(
