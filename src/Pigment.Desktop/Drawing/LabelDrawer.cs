@@ -62,9 +62,10 @@ public sealed unsafe class LabelDrawer : IDisposable
     private bool Rebuild(List<WorldText> labels, Camera camera, Screen screen)
     {
         var cam = camera.Owner;
-        var viewProjection = camera.View * camera.Projection(screen.Aspect);
-        float focal = 1f / MathF.Tan(camera.FieldOfView * Rotations.Deg2Rad * 0.5f);
-        float pixelsAtOne = screen.Height * 0.5f * focal;
+        var projection = camera.Projection(screen.Aspect);
+        var viewProjection = camera.View * projection;
+        // The projection's vertical scale is the focal length in half-heights of the screen.
+        float pixelsAtOne = screen.Height * 0.5f * projection.M22;
         if (_jobs.Length < labels.Count)
         {
             _jobs = new Job[labels.Count * 2];
