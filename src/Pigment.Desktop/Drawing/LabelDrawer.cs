@@ -89,7 +89,7 @@ public sealed unsafe class LabelDrawer : IDisposable
         }
         if (fits) return true;
         // More quads than one mesh holds: this frame goes through the batch.
-        foreach (var m in _meshes) m?.Fill(new QuadGeometry());
+        foreach (var m in _meshes) m?.Clear();
         Array.Sort(_keys, _jobs, 0, n);
         for (int i = 0; i < n; i++) Emit(ref _jobs[i], null);
         return false;

@@ -31,6 +31,9 @@ public sealed unsafe class QuadMesh : IDisposable
         return true;
     }
 
+    /// <summary>Draws nothing until the next fill; the buffers stay for it.</summary>
+    public void Clear() => Quads = 0;
+
     public void Draw(Raylib_cs.Material material)
     {
         if (Quads == 0) return;
