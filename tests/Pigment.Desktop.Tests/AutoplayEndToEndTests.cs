@@ -12,7 +12,7 @@ public sealed class AutoplayEndToEndTests
         using var dir = new TempDir();
         var data = dir.File("data");
         var result = GameProcess.RunInWindow(["--autoplay-levels", "2", "--fixed-dt", "0.0166667", "--frames", "20000", "--scene", "1", "--data-dir", data]);
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\nstdout: {result.Stdout}\nstderr: {result.Stderr}");
+        result.AssertSucceeded();
 
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         var saved = Ints(prefs.RootElement);
@@ -41,7 +41,7 @@ public sealed class AutoplayEndToEndTests
         var result = GameProcess.RunInWindow(["--scene", "1", "--fixed-dt", "0.02", "--frames", "1000000", "--data-dir", dir.File("data"),
             "--input-script", script]);
 
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\nstderr: {result.Stderr}");
+        result.AssertSucceeded();
         var log = File.ReadAllLines(dir.File("data/pigment.log"));
         Assert.Contains(log, l => l.StartsWith("scene loaded: 1 ", StringComparison.Ordinal));
         Assert.Equal("scene loaded: 0", log.Last(l => l.StartsWith("scene loaded", StringComparison.Ordinal))[..15]);

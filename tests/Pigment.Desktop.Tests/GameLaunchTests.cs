@@ -11,7 +11,7 @@ public sealed class GameLaunchTests
         using var dir = new TempDir();
         var data = dir.File("data");
         var result = GameProcess.RunInWindow("--frames", "20", "--fixed-dt", (1 / 60f).ToString(CultureInfo.InvariantCulture), "--data-dir", data);
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stderr}");
+        result.AssertSucceeded();
         var log = File.ReadAllText(Path.Combine(data, "pigment.log"));
         Assert.Contains("scene loaded: 1 ", log);
         Assert.DoesNotContain("error: ", log);
@@ -21,7 +21,7 @@ public sealed class GameLaunchTests
     public void Check_levels_passes_on_the_shipped_levels()
     {
         var result = GameProcess.RunHeadless("--check-levels");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stdout}{result.Stderr}");
+        result.AssertSucceeded();
         Assert.EndsWith("levels OK", result.Stdout.Trim());
     }
 

@@ -15,7 +15,7 @@ public sealed class ShowcaseWindowTests
     {
         var png = dir.File(name);
         var result = GameProcess.RunInWindow(["--showcase", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--fixed-dt", DtText, "--data-dir", dir.File("data"), "--screenshot", png, .. extra]);
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}\nstdout: {result.Stdout}\nstderr: {result.Stderr}");
+        result.AssertSucceeded();
         Assert.True(File.Exists(png), "no screenshot was written");
         return PngImage.Load(png);
     }
@@ -106,7 +106,7 @@ public sealed class ShowcaseWindowTests
         using var dir = new TempDir();
         var gallery = dir.File("gallery");
         var result = GameProcess.RunInWindow("--showcase", "--gallery", gallery, "--frames", "4", "--width", "400", "--height", "700");
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stderr}");
+        result.AssertSucceeded();
         var file = Assert.Single(Directory.GetFiles(gallery));
         Assert.Equal("00-showcase.png", Path.GetFileName(file));
         Assert.Equal(file, result.Stdout.Trim());
@@ -121,7 +121,7 @@ public sealed class ShowcaseWindowTests
     {
         using var dir = new TempDir();
         var result = GameProcess.RunInWindow(flag, "12", "--data-dir", dir.File("data"));
-        Assert.True(result.ExitCode == 0, $"exit code {result.ExitCode}: {result.Stderr}");
+        result.AssertSucceeded();
         Assert.Matches(@"^frames 12 mean_ms \d+(\.\d+)? p95_ms \d+(\.\d+)? fps \d+(\.\d+)?$", result.Stdout.Trim());
     }
 

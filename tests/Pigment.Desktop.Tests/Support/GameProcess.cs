@@ -6,7 +6,11 @@ namespace Pigment.Desktop.Tests.Support;
 /// <summary>Runs the built game as a separate process, under Xvfb when it opens a window.</summary>
 public static class GameProcess
 {
-    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        /// <summary>Exit code 0, or a failure that shows what the game printed.</summary>
+        public void AssertSucceeded() => Assert.True(ExitCode == 0, $"exit code {ExitCode}\nstdout: {Stdout}\nstderr: {Stderr}");
+    }
 
     private static string Metadata(string key) =>
         typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().First(a => a.Key == key).Value
