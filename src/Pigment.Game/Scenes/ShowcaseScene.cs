@@ -81,97 +81,48 @@ public static class ShowcaseScene
 
     private static void BuildUi(Scene scene, ShowcaseController controller)
     {
-        var canvasObj = scene.Create("Canvas");
-        canvasObj.Layer = Layers.NameToLayer("UI");
-        canvasObj.Add<Canvas>();
-        Stretch(canvasObj.Add<UiRect>());
+        var kit = new UiKit(scene);
+        var canvasObj = kit.Canvas("Canvas");
+        var grey = new Colour(0.42f, 0.43f, 0.52f);
 
-        var panel = Widget(scene, canvasObj, "Header", new Vector2(0.5f, 1f), new Vector2(940, 470), new Vector2(0, -70), pivot: new Vector2(0.5f, 1f));
-        var panelImage = Image(panel, new Sprite("panel", SpriteShape.RoundedRect, 0.3f), Colour.White);
-        panelImage.RaycastTarget = true;
+        var panel = kit.Box("Header", canvasObj, UiKit.Top, new Vector2(0, -70), new Vector2(940, 470));
+        panel.Require<UiRect>().Pivot = new Vector2(0.5f, 1f);
+        kit.Image(panel, UiKit.Round, Colour.White, catchesPointer: true);
         Shadow(panel, new Colour(0.25f, 0.22f, 0.45f, 0.16f), new Vector2(0, -10));
 
-        var title = Widget(scene, panel, "Title", new Vector2(0.5f, 1f), new Vector2(860, 120), new Vector2(0, -95));
-        Text(title, "Pigment", 100f, Ink, bold: true);
-        var subtitle = Widget(scene, panel, "Subtitle", new Vector2(0.5f, 1f), new Vector2(860, 70), new Vector2(0, -180));
-        Text(subtitle, "Paint every part by its <color=#6C5CE7>number</color>", 46f, new Colour(0.42f, 0.43f, 0.52f));
+        kit.TextBox("Title", panel, UiKit.Top, new Vector2(0, -95), new Vector2(860, 120), "Pigment", 100f, Ink, bold: true);
+        kit.TextBox("Subtitle", panel, UiKit.Top, new Vector2(0, -180), new Vector2(860, 70), "Paint every part by its <color=#6C5CE7>number</color>", 46f, grey);
 
-        var track = Widget(scene, panel, "Progress", new Vector2(0.5f, 0f), new Vector2(760, 44), new Vector2(0, 140));
-        Image(track, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), new Colour(0.90f, 0.90f, 0.95f));
-        var fill = Widget(scene, track, "Fill", new Vector2(0.5f, 0.5f), new Vector2(760, 44), Vector2.Zero);
-        var fillImage = Image(fill, new Sprite("pill", SpriteShape.RoundedRect, 0.5f), Accent);
-        fillImage.FillMethod = ImageFill.Horizontal;
-        controller.ProgressFill = fillImage;
+        var track = kit.ImageBox("Progress", panel, UiKit.Bottom, new Vector2(0, 140), new Vector2(760, 44), UiKit.Pill, new Colour(0.90f, 0.90f, 0.95f));
+        var fill = kit.ImageBox("Fill", track, UiKit.Middle, Vector2.Zero, new Vector2(760, 44), UiKit.Pill, Accent).Require<UiImage>();
+        fill.FillMethod = ImageFill.Horizontal;
+        controller.ProgressFill = fill;
 
-        var status = Widget(scene, panel, "Status", new Vector2(0.5f, 0f), new Vector2(760, 60), new Vector2(0, 72));
-        controller.Status = Text(status, "", 42f, new Colour(0.42f, 0.43f, 0.52f));
+        controller.Status = kit.TextBox("Status", panel, UiKit.Bottom, new Vector2(0, 72), new Vector2(760, 60), "", 42f, grey);
 
+        var starSprite = new Sprite("star", SpriteShape.Star);
         var stars = new List<UiImage>();
         for (int i = 0; i < 3; i++)
-        {
-            var star = Widget(scene, panel, "Star" + (i + 1), new Vector2(0.5f, 1f), new Vector2(78, 78), new Vector2((i - 1) * 92, -272));
-            stars.Add(Image(star, new Sprite("star", SpriteShape.Star), Colour.White));
-        }
+            stars.Add(kit.ImageBox("Star" + (i + 1), panel, UiKit.Top, new Vector2((i - 1) * 92, -272), new Vector2(78, 78), starSprite, Colour.White).Require<UiImage>());
         controller.Stars = stars;
 
+        var ringSprite = new Sprite("ring", SpriteShape.Ring, Thickness: 0.07f);
         var swatches = new List<UiImage>();
         for (int i = 0; i < PartColours.Length; i++)
         {
-            var swatch = Widget(scene, canvasObj, "Swatch" + (i + 1), new Vector2(0.5f, 0f), new Vector2(150, 150), new Vector2((i - 1) * 190, 420));
-            swatches.Add(Image(swatch, new Sprite("swatch", SpriteShape.Circle), PartColours[i]));
+            var swatch = kit.ImageBox("Swatch" + (i + 1), canvasObj, UiKit.Bottom, new Vector2((i - 1) * 190, 420), new Vector2(150, 150), UiKit.Circle, PartColours[i]);
+            swatches.Add(swatch.Require<UiImage>());
             Shadow(swatch, new Colour(0.2f, 0.2f, 0.4f, 0.18f), new Vector2(0, -6));
-            var num = Widget(scene, swatch, "Number", new Vector2(0.5f, 0.5f), new Vector2(150, 150), Vector2.Zero);
-            Text(num, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Colour.White, bold: true);
-            Shadow(num, new Colour(0f, 0f, 0f, 0.25f), new Vector2(0, -3));
-            var ring = Widget(scene, swatch, "Ring", new Vector2(0.5f, 0.5f), new Vector2(182, 182), Vector2.Zero);
-            var ringImage = Image(ring, new Sprite("ring", SpriteShape.Ring, Thickness: 0.07f), Ink);
-            ringImage.RaycastTarget = false;
+            var num = kit.TextBox("Number", swatch, UiKit.Middle, Vector2.Zero, new Vector2(150, 150), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, Colour.White, bold: true);
+            Shadow(num.Owner, new Colour(0f, 0f, 0f, 0.25f), new Vector2(0, -3));
+            kit.ImageBox("Ring", swatch, UiKit.Middle, Vector2.Zero, new Vector2(182, 182), ringSprite, Ink);
         }
         controller.Swatches = swatches;
 
-        var buttonObj = Widget(scene, canvasObj, "PaintButton", new Vector2(0.5f, 0f), new Vector2(640, 170), new Vector2(0, 190));
-        Image(buttonObj, new Sprite("button", SpriteShape.RoundedRect, 0.5f), Accent);
+        var buttonObj = kit.Button("PaintButton", canvasObj, UiKit.Bottom, new Vector2(0, 190), new Vector2(640, 170), "", Accent, controller, nameof(ShowcaseController.PaintNext));
         Shadow(buttonObj, new Colour(0.25f, 0.18f, 0.6f, 0.3f), new Vector2(0, -12));
-        buttonObj.Add<UiButton>().Bind(controller, nameof(ShowcaseController.PaintNext));
-        var label = Widget(scene, buttonObj, "Label", new Vector2(0.5f, 0.5f), new Vector2(600, 150), Vector2.Zero);
-        controller.ButtonLabel = Text(label, "", 60f, Colour.White, bold: true);
-        Shadow(label, new Colour(0.1f, 0.05f, 0.3f, 0.35f), new Vector2(0, -4));
-    }
-
-    private static void Stretch(UiRect r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.Size = Vector2.Zero;
-    }
-
-    private static SceneObject Widget(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null)
-    {
-        var obj = scene.Create(name, parent);
-        var r = obj.Add<UiRect>();
-        r.AnchorMin = r.AnchorMax = anchor;
-        r.Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        r.Size = size;
-        r.AnchoredPosition = position;
-        return obj;
-    }
-
-    private static UiImage Image(SceneObject obj, Sprite sprite, Colour colour)
-    {
-        var image = obj.Add<UiImage>();
-        image.Sprite = sprite;
-        image.Colour = colour;
-        return image;
-    }
-
-    private static UiText Text(SceneObject obj, string content, float size, Colour colour, bool bold = false)
-    {
-        var text = obj.Add<UiText>();
-        text.Bold = bold;
-        text.Text = content;
-        text.FontSize = size;
-        text.Colour = colour;
-        return text;
+        controller.ButtonLabel = kit.TextBox("Label", buttonObj, UiKit.Middle, Vector2.Zero, new Vector2(600, 150), "", 60f, Colour.White, bold: true);
+        Shadow(controller.ButtonLabel.Owner, new Colour(0.1f, 0.05f, 0.3f, 0.35f), new Vector2(0, -4));
     }
 
     private static void Shadow(SceneObject obj, Colour colour, Vector2 distance)
