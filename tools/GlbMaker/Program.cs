@@ -1,22 +1,16 @@
 using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Levels;
+using Pigment.Game.Scenes;
 
 // Writes the hot-air balloon level's model as a GLB, the way an artist's tool would hand it over:
 // one node per paintable part, each with a material named after its palette colour.
 // Usage: GlbMaker [output.glb]   (default: levels/06-balloon.glb found above the working folder)
 
-var output = args.Length > 0 ? args[0] : Path.Combine(FindLevels() ?? "levels", "06-balloon.glb");
+var output = args.Length > 0 ? args[0] : Path.Combine(GameScenes.FindLevelsFolder(Directory.GetCurrentDirectory()) ?? GameScenes.FolderName, "06-balloon.glb");
 var nodes = Balloon.Nodes();
 File.WriteAllBytes(output, GlbWriter.Write(nodes));
 Console.WriteLine($"{output}: {nodes.Count} parts");
-
-static string? FindLevels()
-{
-    for (var dir = new DirectoryInfo(Directory.GetCurrentDirectory()); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "levels", "levels.json"))) return Path.Combine(dir.FullName, "levels");
-    return null;
-}
 
 internal static class Balloon
 {
