@@ -64,12 +64,12 @@ public static partial class ScreenBuilder
         ui.inputCircle = circle;
     }
 
-    private static SceneObject Card(UiKit kit, SceneObject parent, string name, string title)
+    private static SceneObject Card(UiKit kit, SceneObject parent, string name, string title, float height = 700, bool active = false)
     {
-        var card = kit.ImageBox(name, parent, Middle, new Vector2(0, 150), new Vector2(800, 700), CardShape, CardPaper);
+        var card = kit.ImageBox(name, parent, Middle, new Vector2(0, 150), new Vector2(800, height), CardShape, CardPaper);
         card.Require<UiImage>().RaycastTarget = true;
         if (title.Length > 0) kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
-        card.SetActive(false);
+        card.SetActive(active);
         return card;
     }
 
@@ -77,9 +77,7 @@ public static partial class ScreenBuilder
     private static SceneObject HidingCard(UiKit kit, SceneObject parent, string name, string title, Component ui, string hideOperation)
     {
         var panel = kit.Panel(name, parent, active: false);
-        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 150), new Vector2(800, 800), CardShape, CardPaper);
-        card.Require<UiImage>().RaycastTarget = true;
-        kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
+        var card = Card(kit, panel, "Card", title, height: 800, active: true);
         kit.Button("Close", card, Middle, new Vector2(0, -300), new Vector2(360, 100), "CLOSE", Ink, ui, hideOperation);
         card.Add<Animator>().Clips["hide"] = new AnimClip("hide",
         [
