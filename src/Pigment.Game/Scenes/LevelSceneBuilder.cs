@@ -112,7 +112,8 @@ public static class LevelSceneBuilder
         ModelEffects.Sparkle(scene.Create("Stars", celebration), Colour.White, 12, 1.4f, 0.09f, 0.9f, SpriteShape.Star);
         built.Celebration = celebration;
 
-        float legible = LegibleTextPerDepth(level);
+        // The framing has measured the model already; measuring walks every vertex, so it is not done twice.
+        float legible = LegibleTextPerDepth(level, built.Camera.Owner.Require<ModelFraming>().Spread);
         var cameraAt = built.Camera.Owner.Position;
         foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints, legible, cameraAt));
     }
@@ -123,11 +124,11 @@ public static class LevelSceneBuilder
     /// <summary>
     /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
     /// the start view of a 576 × 1024 window. A tiny part's number may then stand out past its edges, which reads
-    /// better than a speck.
+    /// better than a speck. <paramref name="spread"/> is the model's <see cref="ModelFraming.Measure"/>.
     /// </summary>
-    public static float LegibleTextPerDepth(LevelDefinition level)
+    public static float LegibleTextPerDepth(LevelDefinition level, Vector2 spread)
     {
-        float fov = level.Camera.FieldOfView ?? ModelFraming.FieldOfViewFor(ModelFraming.Measure(level, level.Camera.Distance), 576, 1024);
+        float fov = level.Camera.FieldOfView ?? ModelFraming.FieldOfViewFor(spread, 576, 1024);
         return LegiblePixels / 512f * MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
     }
 
