@@ -10,6 +10,10 @@ internal sealed class UiLayout
 {
     private readonly Host _host;
     private readonly List<Canvas> _canvases = new();
+    // The top-level canvases in scene order, and the scene and activity stamp they were gathered at.
+    private readonly List<Canvas> _sceneCanvases = new();
+    private Scene? _canvasScene;
+    private int _canvasStamp;
     private readonly List<Component> _drawList = new();
     private readonly List<UiScrollStrip> _strips = new();
     private readonly List<Emitter> _worldEmitters = new();
@@ -71,9 +75,19 @@ internal sealed class UiLayout
 
     private void CollectCanvases()
     {
+        var scene = _host.Scene;
+        // Canvases come, go or move only with a change of the hierarchy, so the scene walk waits for one.
+        if (!ReferenceEquals(scene, _canvasScene) || scene.ActivityStamp != _canvasStamp)
+        {
+            _sceneCanvases.Clear();
+            foreach (var c in scene.Ordered())
+                if (c is Canvas canvas && canvas.IsLive && !HasCanvasAbove(canvas.Owner)) _sceneCanvases.Add(canvas);
+            _canvasScene = scene;
+            _canvasStamp = scene.ActivityStamp;
+        }
+        // Sort orders may change at any time; sorting from scene order each frame keeps equal ones in scene order.
         _canvases.Clear();
-        foreach (var c in _host.Scene.Ordered())
-            if (c is Canvas canvas && canvas.IsLive && !HasCanvasAbove(canvas.Owner)) _canvases.Add(canvas);
+        _canvases.AddRange(_sceneCanvases);
         // Stable insertion sort: equal sort orders keep scene order.
         for (int i = 1; i < _canvases.Count; i++)
         {
