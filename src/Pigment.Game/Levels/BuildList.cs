@@ -28,7 +28,7 @@ public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries,
         }
         catch (JsonException e)
         {
-            problems.Add("", $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}");
+            problems.Add("", JsonFields.Malformed(e));
         }
         return new BuildList(folder, entries, problems.Lines);
     }

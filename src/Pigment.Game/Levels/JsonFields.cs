@@ -13,6 +13,10 @@ internal sealed class JsonFields
 
     public static string Join(string path, string field) => path.Length == 0 ? field : path + "." + field;
 
+    /// <summary>Where a file stops being JSON, counted from 1 as an editor shows it.</summary>
+    public static string Malformed(JsonException e) =>
+        $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}";
+
     public string? String(JsonElement obj, string path, string field, bool required)
     {
         if (!obj.TryGetProperty(field, out var v))

@@ -40,7 +40,7 @@ public static class LevelLoader
         }
         catch (JsonException e)
         {
-            problems.Add("", $"malformed JSON at line {(e.LineNumber ?? 0) + 1}, byte {(e.BytePositionInLine ?? 0) + 1}");
+            problems.Add("", JsonFields.Malformed(e));
             return LevelLoadResult.Fail(problems.Lines);
         }
         using (doc)
