@@ -28,8 +28,6 @@ internal sealed class UiKit
 
     public UiKit(Scene scene) => _scene = scene;
 
-    public Scene Scene => _scene;
-
     public SceneObject Canvas(string name)
     {
         var obj = _scene.Create(name);
@@ -79,17 +77,17 @@ internal sealed class UiKit
     {
         var obj = Node(name, parent);
         Stretch(obj.Add<UiRect>());
-        var t = obj.Add<UiText>();
-        t.Text = text;
-        t.FontSize = fontSize;
-        t.Colour = colour;
-        t.Bold = bold;
-        return t;
+        return AddText(obj, text, fontSize, colour, bold);
     }
 
     public UiText TextBox(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Colour colour, bool bold = false)
     {
         var obj = Box(name, parent, anchor, position, size);
+        return AddText(obj, text, fontSize, colour, bold);
+    }
+
+    private static UiText AddText(SceneObject obj, string text, float fontSize, Colour colour, bool bold)
+    {
         var t = obj.Add<UiText>();
         t.Text = text;
         t.FontSize = fontSize;
