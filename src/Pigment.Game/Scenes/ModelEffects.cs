@@ -34,8 +34,7 @@ internal static class ModelEffects
         e.Drag = 0.4f;
         e.MaxSpin = 300f;
         e.Shape = SpriteShape.Star;
-        e.Palette.AddRange(colours);
-        e.StartColour = colours.Count > 0 ? colours[0] : Colour.White;
+        UsePalette(e, colours);
         e.EndColour = Colour.White.WithAlpha(0f);
         return e;
     }
@@ -71,9 +70,15 @@ internal static class ModelEffects
         e.Drag = 0.7f;
         e.MaxSpin = 420f;
         e.Shape = SpriteShape.Rect;
-        e.Palette.AddRange(colours);
-        e.StartColour = colours.Count > 0 ? colours[0] : Colour.White;
+        UsePalette(e, colours);
         e.EndColour = Colour.White.WithAlpha(0.2f);
         return e;
+    }
+
+    // Each particle takes a colour of the palette; the first stands in wherever one colour is asked for.
+    private static void UsePalette(Emitter e, IReadOnlyList<Colour> colours)
+    {
+        e.Palette.AddRange(colours);
+        e.StartColour = colours.Count > 0 ? colours[0] : Colour.White;
     }
 }
