@@ -23,9 +23,6 @@ internal sealed class TriangleBvh
         _triangle = triangle;
     }
 
-    public int TriangleCount => _triangle.Length;
-    public int NodeCount => _nodes.Length;
-
     public static TriangleBvh Build(Vector3[] positions, int[] indices)
     {
         int n = indices.Length / 3;

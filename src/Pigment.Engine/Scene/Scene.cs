@@ -41,8 +41,6 @@ public sealed class Scene
     /// <summary>True while the scene builder runs; creation waits until it ends.</summary>
     internal bool Building { get; set; }
 
-    internal bool TornDown { get; private set; }
-
     /// <summary>Makes a new object at the root or under a parent.</summary>
     public SceneObject Create(string name, SceneObject? parent = null)
     {
@@ -224,7 +222,6 @@ public sealed class Scene
 
     internal void TearDown()
     {
-        TornDown = true;
         foreach (var r in _roots) Host.Lifecycle.Kill(r, notify: true);
         _roots.Clear();
         _colliders.Clear();

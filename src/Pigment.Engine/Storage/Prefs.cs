@@ -23,8 +23,6 @@ public sealed class Prefs
 
     public bool IsDirty { get; private set; }
 
-    public int FlushCount { get; private set; }
-
     public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
@@ -77,7 +75,6 @@ public sealed class Prefs
             File.Move(tmp, Path, overwrite: true);
             DirectorySync.Flush(string.IsNullOrEmpty(dir) ? "." : dir);
             IsDirty = false;
-            FlushCount++;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

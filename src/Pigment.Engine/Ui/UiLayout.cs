@@ -17,7 +17,6 @@ internal sealed class UiLayout
     private readonly List<Component> _drawList = new();
     private readonly List<UiScrollStrip> _strips = new();
     private readonly List<Emitter> _worldEmitters = new();
-    private readonly List<WorldText> _worldTexts = new();
 
     public UiLayout(Host host) => _host = host;
 
@@ -26,24 +25,21 @@ internal sealed class UiLayout
     /// <summary>Active graphics and screen-space emitters in draw order: canvases by sort order, then scene order.</summary>
     public IReadOnlyList<Component> DrawList => _drawList;
 
-    // Nothing in the frame needs the world items, so they are gathered only when asked for after a layout.
-    private bool _worldItemsStale = true;
+    // Nothing in the frame needs the world emitters, so they are gathered only when asked for after a layout.
+    private bool _worldEmittersStale = true;
 
     public IReadOnlyList<Emitter> WorldEmitters
     {
         get
         {
-            CollectWorldItems();
+            if (_worldEmittersStale)
+            {
+                _worldEmittersStale = false;
+                _worldEmitters.Clear();
+                foreach (var c in _host.Scene.Ordered())
+                    if (c is Emitter { ScreenSpace: false } e && e.IsActiveAndEnabled) _worldEmitters.Add(e);
+            }
             return _worldEmitters;
-        }
-    }
-
-    public IReadOnlyList<WorldText> WorldTexts
-    {
-        get
-        {
-            CollectWorldItems();
-            return _worldTexts;
         }
     }
 
@@ -53,24 +49,11 @@ internal sealed class UiLayout
     public void Run()
     {
         CollectCanvases();
-        _worldItemsStale = true;
+        _worldEmittersStale = true;
         _drawList.Clear();
         _strips.Clear();
         foreach (var canvas in _canvases) LayoutCanvas(canvas);
         foreach (var strip in _strips) ClampStrip(strip);
-    }
-
-    private void CollectWorldItems()
-    {
-        if (!_worldItemsStale) return;
-        _worldItemsStale = false;
-        _worldEmitters.Clear();
-        _worldTexts.Clear();
-        foreach (var c in _host.Scene.Ordered())
-        {
-            if (c is Emitter { ScreenSpace: false } e && e.IsActiveAndEnabled) _worldEmitters.Add(e);
-            else if (c is WorldText t && t.IsActiveAndEnabled) _worldTexts.Add(t);
-        }
     }
 
     private void CollectCanvases()

@@ -29,11 +29,9 @@ public sealed class UiSystem
     /// <summary>Active graphics (UiImage, UiText) and screen-space emitters in draw order, later on top; rebuilt by each layout.</summary>
     public IReadOnlyList<Component> DrawList => _layout.DrawList;
 
-    /// <summary>Active world-space emitters in scene order, gathered by each layout for the window to draw.</summary>
+    /// <summary>Active world-space emitters in scene order, as of the last layout.</summary>
     public IReadOnlyList<Emitter> WorldEmitters => _layout.WorldEmitters;
 
-    /// <summary>Active world-space texts in scene order, gathered by each layout for the window to draw.</summary>
-    public IReadOnlyList<WorldText> WorldTexts => _layout.WorldTexts;
 
     /// <summary>The drop-down whose option list is open, if any; while it is open it takes every press.</summary>
     public UiDropdown? OpenDropdown => _openDropdown;
