@@ -35,7 +35,6 @@ public sealed unsafe class LabelDrawer : IDisposable
     private bool _cached;
     private Job[] _jobs = new Job[64];
     private int[] _keys = new int[64];
-    private float[] _lineOffsets = new float[8];
 
     public LabelDrawer(FontLibrary fonts) => _fonts = fonts;
 
@@ -139,13 +138,10 @@ public sealed unsafe class LabelDrawer : IDisposable
         _spans.Clear();
         _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, job.Pixels));
         _layout.Build(_spans, 0f, _fonts);
-        int lines = _layout.LineCount;
-        if (_lineOffsets.Length < lines) _lineOffsets = new float[lines * 2];
-        for (int i = 0; i < lines; i++) _lineOffsets[i] = (_layout.Width - _layout.LineWidth(i)) * 0.5f;
         // A hair towards the camera keeps a label on a surface from fighting it for depth.
         var centre = job.Position + job.ToCamera * MathF.Min(0.01f, job.Depth * 0.002f);
         var origin = centre - job.Right * (_layout.Width * 0.5f * unit) + job.Up * (_layout.Height * 0.5f * unit);
-        GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _lineOffsets.AsSpan(0, lines), job.Alpha, sink);
+        GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _layout.LineOffsets(TextAlign.Center, _layout.Width), job.Alpha, sink);
     }
 
     private void EnsureMaterial()

@@ -14,7 +14,6 @@ public sealed class UiDrawer
     private readonly EffectsDrawer _effects;
     private readonly TextLayout _layout = new();
     private readonly List<TextSpan> _spans = new();
-    private float[] _lineOffsets = new float[16];
 
     public UiDrawer(SpriteAtlas sprites, FontLibrary bold, FontLibrary regular, EffectsDrawer effects)
     {
@@ -89,7 +88,7 @@ public sealed class UiDrawer
             _spans.Clear();
             _spans.Add(new TextSpan(option, 0, option.Length, ListInk, r.Height * 0.45f));
             _layout.Build(_spans, r.Width * 0.9f, _regular);
-            var offsets = LineOffsets(TextAlign.Left, r.Width);
+            var offsets = _layout.LineOffsets(TextAlign.Left, r.Width);
             GlyphWriter.Screen(_layout, _regular, new Vector2(r.X + r.Width * 0.06f, y + (r.Height - _layout.Height) * 0.5f), offsets);
         }
     }
@@ -172,7 +171,7 @@ public sealed class UiDrawer
         for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, MathF.Max(runs[i].Size * scale, MinTextPixels)));
         var fonts = text.Bold ? _bold : _regular;
         _layout.Build(_spans, w, fonts);
-        var offsets = LineOffsets(text.Alignment, w);
+        var offsets = _layout.LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);
         if (shadow != null && shadow.EffectColour.A > 0.002f)
         {
@@ -180,23 +179,6 @@ public sealed class UiDrawer
             GlyphWriter.Screen(_layout, fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);
         }
         GlyphWriter.Screen(_layout, fonts, topLeft, offsets);
-    }
-
-    private ReadOnlySpan<float> LineOffsets(TextAlign align, float width)
-    {
-        int n = _layout.LineCount;
-        if (_lineOffsets.Length < n) _lineOffsets = new float[n * 2];
-        for (int i = 0; i < n; i++)
-        {
-            float slack = width - _layout.LineWidth(i);
-            _lineOffsets[i] = align switch
-            {
-                TextAlign.Left => 0f,
-                TextAlign.Right => slack,
-                _ => slack * 0.5f,
-            };
-        }
-        return _lineOffsets.AsSpan(0, n);
     }
 
     /// <summary>The immediate-mode labels, given in window pixels from the top-left corner.</summary>
@@ -210,7 +192,7 @@ public sealed class UiDrawer
             _spans.Clear();
             _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, Math.Max(12, label.FontSize)));
             _layout.Build(_spans, label.Size.X, _regular);
-            var offsets = LineOffsets(TextAlign.Left, label.Size.X);
+            var offsets = _layout.LineOffsets(TextAlign.Left, label.Size.X);
             GlyphWriter.Screen(_layout, _regular, label.Position + new Vector2(1.5f, 1.5f), offsets, new Colour(0, 0, 0, 0.45f * label.Colour.A));
             GlyphWriter.Screen(_layout, _regular, label.Position, offsets);
         }

@@ -20,6 +20,7 @@ public sealed class TextLayout
     private const float AscentShare = 0.8f;
 
     private PlacedGlyph[] _glyphs = new PlacedGlyph[256];
+    private float[] _lineOffsets = new float[16];
     private readonly List<float> _lineWidths = new();
     private readonly List<float> _lineHeights = new();
     private readonly List<float> _lineMaxSize = new();
@@ -27,9 +28,26 @@ public sealed class TextLayout
     public int Count { get; private set; }
     public ref PlacedGlyph this[int i] => ref _glyphs[i];
     public int LineCount => _lineWidths.Count;
-    public float LineWidth(int line) => _lineWidths[line];
     public float Width { get; private set; }
     public float Height { get; private set; }
+
+    /// <summary>How far each line starts from the left of a box <paramref name="width"/> wide; valid until the next build or call.</summary>
+    public ReadOnlySpan<float> LineOffsets(TextAlign align, float width)
+    {
+        int n = LineCount;
+        if (_lineOffsets.Length < n) _lineOffsets = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            float slack = width - _lineWidths[i];
+            _lineOffsets[i] = align switch
+            {
+                TextAlign.Left => 0f,
+                TextAlign.Right => slack,
+                _ => slack * 0.5f,
+            };
+        }
+        return _lineOffsets.AsSpan(0, n);
+    }
 
     /// <summary>Lays the spans out; <paramref name="maxWidth"/> of 0 or less means no wrapping.</summary>
     public void Build(IReadOnlyList<TextSpan> spans, float maxWidth, FontLibrary fonts)
