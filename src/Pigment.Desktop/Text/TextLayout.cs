@@ -22,7 +22,6 @@ public sealed class TextLayout
     private PlacedGlyph[] _glyphs = new PlacedGlyph[256];
     private float[] _lineOffsets = new float[16];
     private readonly List<float> _lineWidths = new();
-    private readonly List<float> _lineHeights = new();
     private readonly List<float> _lineMaxSize = new();
 
     public int Count { get; private set; }
@@ -54,7 +53,6 @@ public sealed class TextLayout
     {
         Count = 0;
         _lineWidths.Clear();
-        _lineHeights.Clear();
         _lineMaxSize.Clear();
         float x = 0;
         int line = 0;
@@ -136,7 +134,6 @@ public sealed class TextLayout
     {
         _lineWidths.Add(0);
         _lineMaxSize.Add(maxSize);
-        _lineHeights.Add(maxSize * LineSpacing);
     }
 
     private void PlaceLines(FontLibrary fonts)
@@ -162,7 +159,7 @@ public sealed class TextLayout
             }
             _lineWidths[line] = right;
             Width = MathF.Max(Width, right);
-            y += line + 1 < _lineWidths.Count ? _lineHeights[line] : max;
+            y += line + 1 < _lineWidths.Count ? max * LineSpacing : max;
         }
         Height = y;
     }
