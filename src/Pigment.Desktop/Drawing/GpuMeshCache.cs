@@ -10,8 +10,6 @@ public sealed class GpuMeshCache : IDisposable
     private readonly List<Pigment.Engine.Mesh> _stale = new();
     private long _frame;
 
-    public int Count => _meshes.Count;
-
     public GpuMesh Get(Pigment.Engine.Mesh mesh)
     {
         if (!_meshes.TryGetValue(mesh, out var gpu) || gpu.Version != mesh.Version)

@@ -49,8 +49,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return Sizes[^1];
     }
 
-    public int Count => _textures.Count;
-
     public void Dispose()
     {
         foreach (var t in _textures.Values) Raylib.UnloadTexture(t);
