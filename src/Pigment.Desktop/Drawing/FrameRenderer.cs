@@ -7,7 +7,8 @@ namespace Pigment.Desktop.Drawing;
 /// <summary>Draws one frame of the host: background, the 3D world, the UI canvases, then the immediate-mode GUI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private static readonly Colour NoCamera = new(0.93f, 0.95f, 0.98f);
+    /// <summary>The background of a scene without a camera.</summary>
+    public static readonly Colour NoCamera = new(0.93f, 0.95f, 0.98f);
 
     private readonly DrawList _list = new();
     private readonly SpriteAtlas _sprites = new();

@@ -53,7 +53,7 @@ public sealed class BaselineBench
         // as they stand for most of the frames the engine's own benchmark draws.
         for (int i = 0; i < SettleFrames; i++) host.Step(o.FixedDt ?? 1f / 60f);
         var camera = host.MainCamera;
-        var background = (camera?.Background ?? new Colour(0.93f, 0.95f, 0.98f)).WithAlpha(1f);
+        var background = (camera?.Background ?? FrameRenderer.NoCamera).WithAlpha(1f);
         var projection = camera != null ? GlMatrices.Projection(camera, host.Screen.Aspect) : Matrix4x4.Identity;
         var view = camera != null ? GlMatrices.View(camera) : Matrix4x4.Identity;
         var camPos = camera?.Owner.Position ?? Vector3.Zero;
@@ -72,8 +72,7 @@ public sealed class BaselineBench
         var shader = new LitShader();
         var any = new Camera3D { Up = Vector3.UnitY, FovY = 60, Position = -Vector3.UnitZ, Projection = CameraProjection.Perspective };
         var bg = GlyphWriter.Bytes(background);
-        var top = GlyphWriter.Bytes(Colour.Lerp(background, Colour.White, 0.55f));
-        var bottom = GlyphWriter.Bytes(Colour.Lerp(background, new Colour(0.70f, 0.76f, 0.90f), 0.35f));
+        var backgroundTop = camera?.BackgroundTop;
         int frames = o.BenchBaseline!.Value;
         var stats = new FrameStats(frames);
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
@@ -81,7 +80,7 @@ public sealed class BaselineBench
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(bg);
-            Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+            WorldDrawer.Background(background, backgroundTop, w, h);
             Raylib.BeginMode3D(any);
             Rlgl.SetMatrixProjection(projection);
             Rlgl.SetMatrixModelView(view);
