@@ -69,14 +69,6 @@ public static class HomeSceneBuilder
         model.LocalRotation = Rotations.FromEuler(level.ModelRotation.X, 0, level.ModelRotation.Z);
         model.LocalScale = new Vector3(0.75f);
         var paints = LevelMaterials.Paints(level.Palette);
-        foreach (var part in level.Parts)
-        {
-            var obj = scene.Create(part.Name, model);
-            obj.LocalPosition = part.Position;
-            obj.LocalRotation = part.Rotation;
-            var renderer = obj.Add<MeshRenderer>();
-            renderer.Mesh = part.Mesh;
-            renderer.SharedMaterial = paints[part.ColourId];
-        }
+        foreach (var part in level.Parts) LevelSceneBuilder.PlacePart(scene, model, part, paints[part.ColourId]);
     }
 }

@@ -134,14 +134,9 @@ public static class LevelSceneBuilder
 
     public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints, float legiblePerDepth = 0f, Vector3 cameraAt = default)
     {
-        var obj = scene.Create(part.Name, model);
-        obj.Layer = Layers.Paintable;
-        obj.LocalPosition = part.Position;
-        obj.LocalRotation = part.Rotation;
-        var renderer = obj.Add<MeshRenderer>();
-        renderer.Mesh = part.Mesh;
         // Its own paint first, so that numbering by material name agrees with the level file.
-        renderer.SharedMaterial = paints[part.ColourId];
+        var obj = PlacePart(scene, model, part, paints[part.ColourId]);
+        obj.Layer = Layers.Paintable;
         obj.Add<MeshCollider>().Mesh = part.Mesh;
         obj.Add<ItemScript>().colorID = part.ColourId;
 
@@ -152,6 +147,18 @@ public static class LevelSceneBuilder
         // Placed now rather than on the first frame, so the labels below can be laid out around the holder's pose.
         setter.ApplySwitches();
         AddLabels(scene, obj, holder, part.Mesh, part.ColourId, legiblePerDepth, cameraAt);
+        return obj;
+    }
+
+    /// <summary>The part's mesh at its place in the model, drawn in <paramref name="material"/>.</summary>
+    internal static SceneObject PlacePart(Scene scene, SceneObject model, LevelPart part, Material material)
+    {
+        var obj = scene.Create(part.Name, model);
+        obj.LocalPosition = part.Position;
+        obj.LocalRotation = part.Rotation;
+        var renderer = obj.Add<MeshRenderer>();
+        renderer.Mesh = part.Mesh;
+        renderer.SharedMaterial = material;
         return obj;
     }
 
