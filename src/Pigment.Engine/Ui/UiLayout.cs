@@ -99,9 +99,9 @@ internal sealed class UiLayout
         float s = canvas.Scale;
         var size = canvas.Size;
         var centre = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
+        // Compared in world space: setting it through a parent's inverse could flicker in the last bit every frame.
         if (obj.Position != centre) obj.Position = centre;
-        var scale = new Vector3(s, s, 1f);
-        if (obj.LocalScale != scale) obj.LocalScale = scale;
+        obj.LocalScale = new Vector3(s, s, 1f);
 
         var local = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
         bool active = obj.ActiveInHierarchy && canvas.Enabled;
@@ -139,7 +139,7 @@ internal sealed class UiLayout
         if (rect.HasLayout && current != rect.WrittenLocal) rect.SetAnchoredSilently(current - reference);
 
         var target = reference + rect.AnchoredPosition;
-        if (current != target) obj.LocalPosition = new Vector3(target, lp.Z);
+        obj.LocalPosition = new Vector3(target, lp.Z);
         rect.WrittenLocal = target;
         rect.HasLayout = true;
 

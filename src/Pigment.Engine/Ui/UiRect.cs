@@ -30,8 +30,7 @@ public sealed class UiRect : Component
             _anchoredPosition = value;
             if (!IsLive) return;
             var local = UiLayout.AnchorReference(this, UiLayout.ParentRect(Owner)) + value;
-            var lp = Owner.LocalPosition;
-            if (lp.X != local.X || lp.Y != local.Y) Owner.LocalPosition = new Vector3(local, lp.Z);
+            Owner.LocalPosition = new Vector3(local, Owner.LocalPosition.Z);
             WrittenLocal = local;
             HasLayout = true;
         }
