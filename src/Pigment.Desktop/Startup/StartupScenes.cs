@@ -19,6 +19,15 @@ public static class StartupScenes
     public static int DefaultScene(SceneList scenes, DesktopOptions options) =>
         !options.Showcase && scenes.Count > Pigment.Game.GameManager.firstLevelIndex ? Pigment.Game.GameManager.firstLevelIndex : 0;
 
+    /// <summary>The scene asked for with --scene, else the default one; an index outside the list is an argument error.</summary>
+    public static int StartScene(SceneList scenes, DesktopOptions options)
+    {
+        int scene = options.Scene ?? DefaultScene(scenes, options);
+        if (!scenes.Contains(scene))
+            throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {scene}");
+        return scene;
+    }
+
     public static string? LevelsFolder(DesktopOptions options) =>
         options.LevelsDir != null ? Path.GetFullPath(options.LevelsDir) : GameScenes.FindLevelsFolder(AppContext.BaseDirectory);
 }

@@ -27,22 +27,8 @@ public sealed class BaselineBench
     {
         var o = _options;
         var scenes = StartupScenes.Load(o);
-        int startScene = o.Scene ?? StartupScenes.DefaultScene(scenes, o);
-        if (!scenes.Contains(startScene))
-            throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
-        if (!Display.Available(out var problem))
-        {
-            Console.Error.WriteLine("pigment: " + problem);
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(o.Width, o.Height, "Pigment");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("pigment: could not open a window (is a display available?)");
-            return 1;
-        }
+        int startScene = StartupScenes.StartScene(scenes, o);
+        if (!Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow)) return 1;
         Raylib.SetTargetFPS(0);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
 

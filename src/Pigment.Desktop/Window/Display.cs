@@ -1,3 +1,5 @@
+using Raylib_cs;
+
 namespace Pigment.Desktop.Window;
 
 /// <summary>Whether a window can open at all; Raylib crashes instead of failing when there is no display.</summary>
@@ -9,6 +11,22 @@ public static class Display
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
         problem = "there is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run";
+        return false;
+    }
+
+    /// <summary>Opens the game's window; false, with the reason printed, when there is no display or no window.</summary>
+    public static bool Open(int width, int height, ConfigFlags flags)
+    {
+        if (!Available(out var problem))
+        {
+            Console.Error.WriteLine("pigment: " + problem);
+            return false;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, "Pigment");
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("pigment: could not open a window (is a display available?)");
         return false;
     }
 }

@@ -24,9 +24,7 @@ public sealed class GameWindow
         var o = _options;
         var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o));
         bool gallery = o.Gallery != null;
-        int startScene = gallery ? 0 : o.Scene ?? StartupScenes.DefaultScene(scenes, o);
-        if (!scenes.Contains(startScene))
-            throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {startScene}");
+        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
         // A gallery plays every level; it must not leave that play in the player's own save.
         string? scratch = gallery && o.DataDir == null ? Path.Combine(Path.GetTempPath(), "pigment-gallery-" + Guid.NewGuid().ToString("N")) : null;
@@ -38,19 +36,7 @@ public sealed class GameWindow
         }
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
-        if (!Display.Available(out var problem))
-        {
-            Console.Error.WriteLine("pigment: " + problem);
-            return 1;
-        }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
-        Raylib.InitWindow(o.Width, o.Height, "Pigment");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("pigment: could not open a window (is a display available?)");
-            return 1;
-        }
+        if (!Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint))) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
