@@ -15,7 +15,6 @@ public sealed record LevelCamera(float Distance, float? FieldOfView);
 /// <summary>A validated level: everything the scene builder needs, nothing left to check.</summary>
 public sealed record LevelDefinition(
     string Name,
-    string SourcePath,
     IReadOnlyList<PaletteColour> Palette,
     IReadOnlyList<LevelPart> Parts,
     LevelCamera Camera,

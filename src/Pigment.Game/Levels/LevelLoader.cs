@@ -45,12 +45,12 @@ public static class LevelLoader
         }
         using (doc)
         {
-            var level = Read(doc.RootElement, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", path, problems);
+            var level = Read(doc.RootElement, Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".", problems);
             return problems.Any ? LevelLoadResult.Fail(problems.Lines) : new LevelLoadResult(level, problems.Lines);
         }
     }
 
-    private static LevelDefinition? Read(JsonElement root, string folder, string path, LevelProblems problems)
+    private static LevelDefinition? Read(JsonElement root, string folder, LevelProblems problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -106,7 +106,7 @@ public static class LevelLoader
 
         if (parts != null && palette != null) CheckColoursUsed(parts, palette, problems);
         if (problems.Any || name == null || palette == null || parts == null) return null;
-        return new LevelDefinition(name.Trim(), path, palette, Centred(parts), camera, rotation, top, bottom);
+        return new LevelDefinition(name.Trim(), palette, Centred(parts), camera, rotation, top, bottom);
     }
 
     private static List<PaletteColour>? ReadPalette(JsonElement root, JsonFields f, LevelProblems problems)
