@@ -37,7 +37,7 @@ public static class HomeSceneBuilder
         w.Title = title.Owner;
         kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
 
-        w.PlayButton = kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
+        kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
 
         w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
         w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);

@@ -14,10 +14,10 @@ public static partial class ScreenBuilder
         var success = Overlay(kit, w.Canvas, "BasariliPanel", out var card, "WELL DONE!");
         w.SuccessPanel = success;
         w.StarDisplay = StarDisplay(kit, card);
-        w.SuccessKeys = KeyRow(kit, card);
+        KeyRow(kit, card);
         w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -200), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
         w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -320), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
-        w.ChestOpenButton = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -200), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
+        kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -200), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
@@ -30,9 +30,8 @@ public static partial class ScreenBuilder
         w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
         w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
 
-        var key = Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
+        Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
         kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
-        w.KeyWonPanel = key;
     }
 
     /// <summary>A dimmed full-screen layer with a card in the middle; it swallows presses meant for the model.</summary>

@@ -44,10 +44,10 @@ public static partial class ScreenBuilder
         w.GamePanel = hud;
         var ui = w.Ui;
 
-        w.HomeButton = kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "nextLevel", true);
+        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "nextLevel", true);
         w.SoundButton = SoundToggle(kit, hud, TopLeft, new Vector2(230, -HudTop), ui);
-        w.RestartButton = kit.IconButton("RestartButton", hud, TopRight, new Vector2(-90, -HudTop), 120, SpriteShape.Restart, ui, "restartlevel");
-        w.InfoButton = kit.IconButton("InfoButton", hud, TopRight, new Vector2(-230, -HudTop), 120, SpriteShape.Info, ui, "LevelInfoButton");
+        kit.IconButton("RestartButton", hud, TopRight, new Vector2(-90, -HudTop), 120, SpriteShape.Restart, ui, "restartlevel");
+        kit.IconButton("InfoButton", hud, TopRight, new Vector2(-230, -HudTop), 120, SpriteShape.Info, ui, "LevelInfoButton");
 
         // Five taps on the level title open the level list, as on the home screen.
         var title = kit.TextBox("LevelText", hud, Top, new Vector2(0, -HudTop), new Vector2(420, 100), "LEVEL 1", 64, Ink, bold: true);
@@ -118,14 +118,12 @@ public static partial class ScreenBuilder
         var contentRect = content.Add<UiRect>();
         LeftMiddle(contentRect, Vector2.Zero, new Vector2(1080, 200));
         strip.Content = content;
-        w.StripContent = content;
         var fit = viewport.Add<StripViewport>();
         fit.Content = contentRect;
         fit.Canvas = canvas;
 
         var row = kit.Node("Row", content);
         LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));
-        w.StripRow = row;
 
         for (int i = 0; i < LevelSceneBuilder.StripSlots; i++)
         {

@@ -18,17 +18,12 @@ public sealed class ScreenWidgets
     public UiImage Progress = null!;
     public UiText PaintInfo = null!;
     public SceneObject SoundButton = null!;
-    public SceneObject InfoButton = null!;
     public SceneObject InfoPanel = null!;
-    public SceneObject RestartButton = null!;
-    public SceneObject HomeButton = null!;
     public SceneObject Warning = null!;
     public UiImage HintHand = null!;
 
     // Palette strip: colorSlider → viewport → content → row → slots
     public SceneObject ColorSlider = null!;
-    public SceneObject StripContent = null!;
-    public SceneObject StripRow = null!;
     public List<SceneObject> Slots = new();
 
     // Results
@@ -36,8 +31,6 @@ public sealed class ScreenWidgets
     public SceneObject StarDisplay = null!;
     public SceneObject NextButton = null!;
     public SceneObject ReturnButton = null!;
-    public SceneObject SuccessKeys = null!;
-    public SceneObject ChestOpenButton = null!;
     public SceneObject GameOverPanel = null!;
     public SceneObject GameOverRestart = null!;
     public UiButton GameOverHome = null!;
@@ -52,11 +45,9 @@ public sealed class ScreenWidgets
     public SceneObject TutorialPanel = null!;
     public SceneObject ComboPanel = null!;
     public SceneObject AdBreakPanel = null!;
-    public SceneObject KeyWonPanel = null!;
 
     // Home screen
     public SceneObject Title = null!;
-    public SceneObject PlayButton = null!;
     public SceneObject DailyRewardPanel = null!;
     public SceneObject UpgradePanel = null!;
 }
