@@ -61,8 +61,8 @@ public static class InputScript
                     throw new FormatException($"{where}: unknown event '{parts[1]}' (expected move, down, up, click, wheel or key)");
             }
         }
-        // Stable: events of one frame keep the order they were written in.
-        return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
+        // OrderBy is a stable sort: events of one frame keep the order they were written in.
+        return events.OrderBy(e => e.Frame).ToList();
     }
 
     private static void Args(string where, string[] parts, int count)
