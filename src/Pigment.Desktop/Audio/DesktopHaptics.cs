@@ -6,7 +6,7 @@ namespace Pigment.Desktop.Audio;
 public sealed class DesktopHaptics : IHaptics
 {
     private readonly Func<AudioMixer?> _mixer;
-    private readonly SoundClip[] _ticks = new SoundClip[5];
+    private readonly SoundClip[] _ticks = new SoundClip[Enum.GetValues<HapticStyle>().Length];
 
     public DesktopHaptics(Func<AudioMixer?> mixer)
     {
