@@ -13,4 +13,14 @@ public sealed class Canvas : Component
 
     /// <summary>The canvas's size in canvas units; it covers the whole window.</summary>
     public Vector2 Size => Host.Screen.Size / Scale;
+
+    /// <summary>The canvas in its own units, centred on its object, which the layout puts at the window's centre.</summary>
+    internal Rect LocalRect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        }
+    }
 }

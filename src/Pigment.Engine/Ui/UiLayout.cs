@@ -97,20 +97,19 @@ internal sealed class UiLayout
         var obj = canvas.Owner;
         var screen = _host.Screen;
         float s = canvas.Scale;
-        var size = canvas.Size;
         var centre = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
         // Compared in world space: setting it through a parent's inverse could flicker in the last bit every frame.
         if (obj.Position != centre) obj.Position = centre;
         obj.LocalScale = new Vector3(s, s, 1f);
 
-        var local = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        var local = canvas.LocalRect;
         bool active = obj.ActiveInHierarchy && canvas.Enabled;
         var rect = obj.Get<UiRect>();
         if (rect != null)
         {
             rect.LocalRect = local;
             rect.ScreenRect = new Rect(0, 0, screen.Width, screen.Height);
-            rect.CanvasRect = new Rect(0, 0, size.X, size.Y);
+            rect.CanvasRect = new Rect(0, 0, local.Width, local.Height);
             rect.WrittenLocal = new Vector2(obj.LocalPosition.X, obj.LocalPosition.Y);
             rect.HasLayout = true;
         }
@@ -227,11 +226,6 @@ internal sealed class UiLayout
         var rect = parent.Get<UiRect>();
         if (rect != null && rect.HasLayout) return rect.LocalRect;
         var canvas = parent.Get<Canvas>();
-        if (canvas != null && canvas.IsLive)
-        {
-            var size = canvas.Size;
-            return new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-        }
-        return default;
+        return canvas != null && canvas.IsLive ? canvas.LocalRect : default;
     }
 }
