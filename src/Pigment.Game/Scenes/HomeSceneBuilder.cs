@@ -27,7 +27,7 @@ public static class HomeSceneBuilder
         w.Canvas = kit.Canvas("Canvas");
         w.Ui = w.Canvas.Add<UIManager>();
         w.Applause = w.Canvas.Add<SoundSource>();
-        w.Applause.Clip = Jingles.Applause;
+        w.Applause.Clip = SoundBank.Applause;
         var ui = w.Ui;
 
         var title = kit.TextBox("Title", w.Canvas, Top, new Vector2(0, -300), new Vector2(900, 220), "Pigment", 160, Ink, bold: true);

@@ -23,7 +23,7 @@ public static partial class ScreenBuilder
         w.Canvas = kit.Canvas("Canvas");
         w.Ui = w.Canvas.Add<UIManager>();
         w.Applause = w.Canvas.Add<SoundSource>();
-        w.Applause.Clip = Jingles.Applause;
+        w.Applause.Clip = SoundBank.Applause;
 
         BuildHud(kit, w);
         BuildStrip(kit, w);
