@@ -73,6 +73,10 @@ public static class LevelSceneBuilder
 
         scene.Create("Wallet").Add<GameManager>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
+        var showcase = built.Camera.Owner.Add<WinShowcase>();
+        showcase.Panel = built.Widgets.SuccessPanel;
+        showcase.Card = built.Widgets.SuccessCard.Require<UiRect>();
+        showcase.Orbit = turn;
         return built;
     }
 
