@@ -17,6 +17,7 @@ public sealed class LevelScene
     public SceneObject Confetti = null!;
     public List<SceneObject> Parts = new();
     public ScreenWidgets Widgets = null!;
+    public AdManagerScript Adverts = null!;
 }
 
 /// <summary>
@@ -73,6 +74,7 @@ public static class LevelSceneBuilder
 
         scene.Create("Wallet").Add<GameManager>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
+        built.Adverts = scene.Create("Adverts").Add<AdManagerScript>();
         return built;
     }
 
