@@ -30,8 +30,9 @@ public sealed class AdManagerScript : Component
 
     protected override void OnCreate()
     {
-        // A pacer that is already running keeps the pace; a second one in the scene stays idle.
-        if (Instance is { IsLive: true }) return;
+        // A pacer that is already running keeps the pace; a second one in the scene stays idle. One left by
+        // another host (a finished session, say) is not running here.
+        if (Instance is { IsLive: true } running && ReferenceEquals(running.Host, Host)) return;
         Instance = this;
         interSec = RemoteConfig.Of(Host).GetInt(IntervalKey, DefaultInterval);
         CallLater(nameof(ShowInterstitial), interSec);
