@@ -46,6 +46,7 @@ public sealed class DesktopControls : Component
 
     private void Escape()
     {
+        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && gallery.Back()) return;
         var ui = UIManager.Instance;
         if (ui is { IsLive: true, homeScreen: true }) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
