@@ -65,6 +65,8 @@ public sealed class CommandLineTests
     [InlineData("whole number from 0", "--seed", "-1")]
     [InlineData("must be 'none' or 'local', not 'lots'", "--ads", "lots")]
     [InlineData("remote config file '/no/such/config.json' does not exist", "--remote-config", "/no/such/config.json")]
+    [InlineData("needs a second value PATH", "--keepsake", "3")]
+    [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -75,6 +77,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--frames", "abc")]
     [InlineData("--scene", "99")]
+    [InlineData("--keepsake", "99", "keepsake.png")]
     public void The_game_exits_with_code_2_and_a_message_on_bad_arguments(params string[] args)
     {
         var result = GameProcess.RunHeadless(args);

@@ -73,6 +73,7 @@ public static class LevelSceneBuilder
         framing.FrameNow();
 
         scene.Create("Wallet").Add<GameManager>();
+        scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         built.Adverts = scene.Create("Adverts").Add<AdManagerScript>();
         return built;
