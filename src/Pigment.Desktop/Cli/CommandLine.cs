@@ -34,12 +34,9 @@ public static class CommandLine
         new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
-<<<<<<< HEAD
         new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
         new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {Pigment.Game.RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
-=======
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
->>>>>>> main
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
 
