@@ -89,6 +89,10 @@ public sealed partial class GameScript
     {
         dynamicColorList.Remove(colorList[colorID]);
         CenterColors();
+        // The layout moved the selection on to the first open colour. Left unshown, the player would see no
+        // selection and press that swatch to choose it, which drops it instead.
+        var row = StripContent.GetChild(0);
+        if (row.ChildCount > 0) ColorPickScript.InSlot(row.GetChild(0)).ShowSelected(this);
     }
 
     /// <summary>Shows every open part in its own colour's grey, as while nothing is selected.</summary>

@@ -54,12 +54,22 @@ public sealed class PaletteTests
         Assert.Equal(new Vector2(400f, 0f), level.Row.Require<UiRect>().AnchoredPosition);
         Assert.Same(level.ColorList[1], level.Controller.selectedColor);
         Assert.Equal(1, level.Controller.selectedColorID);
-        // The new selection is silent: the parts keep their greys until the next regrey.
-        Assert.Same(level.GreyList[0], level.MaterialOf(level.Parts[2]));
+        // The new selection shows at once, as if its swatch had been pressed: its parts highlighted, its ring green.
+        Assert.Same(level.GreyList[^1], level.MaterialOf(level.Parts[2]));
+        Assert.Same(level.GreyList[0], level.MaterialOf(level.Parts[3]));
+        Assert.Equal(new[] { SelectedRing, UnselectedRing }, shown.Select(level.RingOf));
+        Assert.Equal(level.ColorList[1].Colour, level.Splash.StartColour);
+
+        // So the player's next press on that swatch is the drop they see coming, not a surprise.
+        level.PressSwatch(1);
+        Assert.Null(level.Controller.selectedColor);
+        level.PressSwatch(1);
+        Assert.Same(level.ColorList[1], level.Controller.selectedColor);
 
         level.Reload();
         level.Start();
         Assert.Equal(new[] { 1, 2 }, level.ShownSwatches().Select(s => s.colorID));
+        Assert.Same(level.GreyList[^1], level.MaterialOf(level.Parts[2]));
         Assert.True(level.Parts[0].isTrue && level.Parts[1].isTrue);
         Assert.Equal("2/4", level.Ui.paintInfo.Text);
     }
