@@ -15,6 +15,8 @@ namespace Pigment.Desktop.Window;
 public sealed class GameWindow
 {
     private readonly DesktopOptions _options;
+    private KeepsakeRenderer? _keepsakes;
+    private string _dataDir = "";
 
     public GameWindow(DesktopOptions options) => _options = options;
 
@@ -75,6 +77,7 @@ public sealed class GameWindow
             Haptics = haptics,
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
+        Pigment.Game.PublisherServices.Configure(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
@@ -82,6 +85,8 @@ public sealed class GameWindow
         var fonts = new FontLibrary(boldPath, host.Log.Write);
         var regular = new FontLibrary(FontLibrary.FindSystemFont(bold: false) ?? boldPath, _ => { });
         var renderer = new FrameRenderer(fonts, regular);
+        _keepsakes = new KeepsakeRenderer(fonts, regular);
+        _dataDir = dataDir;
         int exit = 0;
         try
         {
@@ -137,6 +142,7 @@ public sealed class GameWindow
                 return 1;
             }
             Raylib.EndDrawing();
+            if (Pigment.Game.Gallery.Keepsakes.Of(host).PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (stats != null) Console.WriteLine(stats.Summary());

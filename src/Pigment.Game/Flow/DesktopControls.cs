@@ -58,6 +58,7 @@ public sealed class DesktopControls : Component
             return;
         }
         if (CloseOpenModal()) return;
+        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && gallery.Back()) return;
         var ui = UIManager.Instance;
         if (ui is { IsLive: true, homeScreen: true }) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
