@@ -113,8 +113,9 @@ public static partial class ScreenBuilder
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
         rect.Size = new Vector2(0, StripHeight);
-        // The backing catches presses, so that a tap between swatches never paints the model behind.
-        kit.Image(slider, Plain, Paper, catchesPointer: true);
+        // The backing catches presses, so that a tap between swatches never paints the model behind. It is opaque:
+        // a zoomed-in model fills the window behind it and would show through a translucent one.
+        kit.Image(slider, Plain, CardPaper, catchesPointer: true);
         w.ColorSlider = slider;
 
         var viewport = kit.Node("Viewport", slider);
@@ -145,9 +146,15 @@ public static partial class ScreenBuilder
             var swatch = swatchObj.Add<ColorPickScript>();
             swatchObj.Add<UiButton>().Bind(swatch, "PickColor");
             kit.Text(swatchObj, "Number", "", 52, Ink, bold: true);
+            // After the number, which stays the swatch's first child: a faint edge, so a white swatch shows on the white strip.
+            var outline = kit.Box("Outline", swatchObj, Middle, Vector2.Zero, new Vector2(112));
+            kit.Image(outline, SwatchOutline, SwatchEdge);
             w.Slots.Add(slot);
         }
     }
+
+    private static readonly Sprite SwatchOutline = new("swatch-outline", SpriteShape.Ring, 0f, 0.035f);
+    private static readonly Colour SwatchEdge = new(0.1f, 0.12f, 0.2f, 0.22f);
 
     private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
     {
