@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     public ulong? Seed;
     public bool Verbose;
     public bool NoAudio;
+
+    /// <summary>Write the game's icon as a PNG here and exit.</summary>
+    public string? Icon;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;
