@@ -43,6 +43,8 @@ public sealed class ScreenWidgets
     public SceneObject LevelSelectPanel = null!;
     public UiDropdown LevelDropdown = null!;
     public SceneObject TutorialPanel = null!;
+    public UiText TutorialCaption = null!;
+    public SceneObject TutorialInfo = null!;
     public SceneObject ComboPanel = null!;
     public SceneObject AdBreakPanel = null!;
 
