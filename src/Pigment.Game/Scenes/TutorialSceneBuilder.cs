@@ -13,8 +13,11 @@ public static class TutorialSceneBuilder
     /// <summary>Seconds between the first painted part and the turn tutorial, so the paint lands before the hand moves on.</summary>
     public const float TurnDelay = 0.8f;
 
-    /// <summary>Seconds the drag tutorial waits for the saved painting to come back before it shows.</summary>
-    public const float DragDelay = 0.3f;
+    /// <summary>
+    /// Seconds a level's first tutorial waits for the saved painting to come back: a player who painted here before
+    /// has tapped already, and the tap tutorial then never flashes up.
+    /// </summary>
+    public const float RestoreWait = 0.3f;
 
     /// <summary>Seconds the home screen's hand waits, so it arrives after the screen rather than with it.</summary>
     public const float HomeHandDelay = 0.6f;
@@ -44,6 +47,7 @@ public static class TutorialSceneBuilder
                 tap.points.Add(point);
                 // The first placement stands well off the point; following it keeps the fingertip on the part as the model turns.
                 tap.followTarget = true;
+                tap.startDelay = RestoreWait;
                 director.tapTutorial = tap;
             }
             var turn = Sequencer(scene, root, "TurnTutorial", 6, built.Camera);
@@ -54,11 +58,13 @@ public static class TutorialSceneBuilder
             return;
         }
 
-        var points = parts.Select(p => VisiblePoint(scene, p, cameraAt)).Where(p => p != null).Take(2).ToList();
-        if (points.Count < 2) return;
+        if (!StrokeStart(scene, parts, cameraAt, out var start, out var second)) return;
+        var end = VisiblePoint(scene, second, cameraAt);
+        if (end == null) return;
         var drag = Sequencer(scene, root, "DragTutorial", 2, built.Camera);
-        drag.points.AddRange(points!);
-        drag.startDelay = DragDelay;
+        drag.points.Add(start);
+        drag.points.Add(end);
+        drag.startDelay = RestoreWait;
         director.dragTutorial = drag;
     }
 
@@ -120,6 +126,58 @@ public static class TutorialSceneBuilder
         var point = scene.Create("TutorialPoint", part);
         point.Position = best.Value;
         return point;
+    }
+
+    /// <summary>
+    /// Where a stroke over two parts of one colour can begin. The press paints the part under it, and a part painted
+    /// right stops catching rays, so the rest that starts paint mode must find a second part of that colour behind
+    /// the first: this looks across the part the camera sees for a point with another such part behind it.
+    /// </summary>
+    private static bool StrokeStart(Scene scene, List<SceneObject> parts, Vector3 cameraAt, out SceneObject start, out SceneObject second)
+    {
+        foreach (var first in parts)
+        {
+            var collider = first.Get<Collider>();
+            if (collider == null) continue;
+            float reach = 0f;
+            if (first.ChildCount > 0)
+                foreach (var label in first.GetChild(0).Children) reach = MathF.Max(reach, Vector3.Distance(label.Position, first.Position));
+            const int steps = 6;
+            Vector3? best = null;
+            SceneObject? behind = null;
+            float bestOff = float.MaxValue;
+            for (int gy = -steps; gy <= steps; gy++)
+            for (int gx = -steps; gx <= steps; gx++)
+            {
+                var aim = first.Position + new Vector3(gx, gy, 0) * (reach / steps);
+                if (!SeenAt(scene, first, cameraAt, aim, out var surface)) continue;
+                collider.Enabled = false;
+                bool found = Hit(scene, cameraAt, aim, out var next) && next != first && parts.Contains(next);
+                collider.Enabled = true;
+                float off = gx * gx + gy * gy;
+                if (!found || off >= bestOff) continue;
+                bestOff = off;
+                best = surface;
+                behind = next;
+            }
+            if (best == null) continue;
+            start = scene.Create("TutorialPoint", first);
+            start.Position = best.Value;
+            second = behind!;
+            return true;
+        }
+        start = second = null!;
+        return false;
+    }
+
+    private static bool Hit(Scene scene, Vector3 cameraAt, Vector3 aim, out SceneObject hitObject)
+    {
+        hitObject = null!;
+        var ray = new Ray(cameraAt, aim - cameraAt);
+        // No farther than a held press's ray reaches, or the rest would find nothing to paint.
+        if (!scene.Host.Physics.Raycast(ray, GameScript.HoldRayLength, GameScript.PaintableLayerMask, out var hit)) return false;
+        hitObject = hit.Object;
+        return true;
     }
 
     private static bool SeenAt(Scene scene, SceneObject part, Vector3 cameraAt, Vector3 aim, out Vector3 surface)
