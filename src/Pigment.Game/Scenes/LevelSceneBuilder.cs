@@ -75,6 +75,10 @@ public static class LevelSceneBuilder
         scene.Create("Wallet").Add<GameManager>();
         scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
+        var showcase = built.Camera.Owner.Add<WinShowcase>();
+        showcase.Panel = built.Widgets.SuccessPanel;
+        showcase.Card = built.Widgets.SuccessCard.Require<UiRect>();
+        showcase.Orbit = turn;
         built.Adverts = scene.Create("Adverts").Add<AdManagerScript>();
         return built;
     }
