@@ -11,19 +11,22 @@ public static partial class ScreenBuilder
     {
         var ui = w.Ui;
 
-        var success = Overlay(kit, w.Canvas, "BasariliPanel", out var card, "WELL DONE!");
+        // The finished model is the reward: no dimming, and the card keeps to the bottom so the model shows above it.
+        var success = Overlay(kit, w.Canvas, "BasariliPanel", out var card, "WELL DONE!", showsModel: true);
         w.SuccessPanel = success;
+        w.SuccessCard = card;
         w.StarDisplay = StarDisplay(kit, card);
         KeyRow(kit, card);
-        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -200), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
-        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -320), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
+        // The next level is the answer the card expects (Enter presses it); home is there, but quieter.
+        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -190), new Vector2(600, 140), "NEXT LEVEL", Accent, ui, "nextLevel", false, active: false);
+        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -310), new Vector2(280, 76), "HOME", Ink, ui, "loadScene", HomeSceneOffset);
         kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -200), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
         w.GameOverRestart = kit.Button("RestartButton", card, Middle, new Vector2(0, 60), new Vector2(520, 130), "RESTART", Accent, ui, "restartlevel", active: false);
         w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -90), new Vector2(520, 110), "RESTART +", AccentWarm, ui, "restartlevel", active: false).Require<UiButton>();
-        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "nextLevel", true, active: false).Require<UiButton>();
+        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false).Require<UiButton>();
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");
         w.BonusDonePanel = bonus;
@@ -34,20 +37,28 @@ public static partial class ScreenBuilder
         kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
     }
 
-    /// <summary>A dimmed full-screen layer with a card in the middle; it swallows presses meant for the model.</summary>
-    private static SceneObject Overlay(UiKit kit, SceneObject parent, string name, out SceneObject card, string title)
+    /// <summary>Canvas units between the bottom edge and a card that leaves the model in view.</summary>
+    public const float ModelCardBottom = 50f;
+
+    /// <summary>
+    /// A full-screen layer with a card; it swallows presses meant for the model. It dims the level and centres the
+    /// card low, or, when it <paramref name="showsModel"/>, leaves the level clear and keeps a shorter card to the bottom.
+    /// </summary>
+    private static SceneObject Overlay(UiKit kit, SceneObject parent, string name, out SceneObject card, string title, bool showsModel = false)
     {
         var overlay = kit.Panel(name, parent, active: false);
-        kit.Image(overlay, Plain, Dim, catchesPointer: true);
-        card = kit.ImageBox("Card", overlay, Middle, new Vector2(0, -260), new Vector2(860, 800), CardShape, CardPaper);
-        kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(780, 120), title, 80, Ink, bold: true);
+        kit.Image(overlay, Plain, showsModel ? Colour.Clear : Dim, catchesPointer: true);
+        card = showsModel
+            ? kit.ImageBox("Card", overlay, Bottom, new Vector2(0, ModelCardBottom + 360), new Vector2(860, 720), CardShape, CardPaper)
+            : kit.ImageBox("Card", overlay, Middle, new Vector2(0, -260), new Vector2(860, 800), CardShape, CardPaper);
+        kit.TextBox("Title", card, Top, new Vector2(0, showsModel ? -80 : -90), new Vector2(780, 120), title, 80, Ink, bold: true);
         return overlay;
     }
 
     /// <summary>Three stars, children 0 to 2, hidden until the results show them; "starN" pops the first N.</summary>
     private static SceneObject StarDisplay(UiKit kit, SceneObject card)
     {
-        var display = kit.Box("Stars", card, Middle, new Vector2(0, 110), new Vector2(640, 220));
+        var display = kit.Box("Stars", card, Middle, new Vector2(0, 85), new Vector2(640, 220));
         var sprite = new Sprite("star", SpriteShape.Star);
         var stars = new List<SceneObject>();
         for (int i = 0; i < 3; i++)

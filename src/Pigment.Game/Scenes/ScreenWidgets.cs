@@ -18,6 +18,7 @@ public sealed class ScreenWidgets
     public UiImage Progress = null!;
     public UiText PaintInfo = null!;
     public SceneObject SoundButton = null!;
+    public SceneObject RestartButton = null!;
     public SceneObject InfoPanel = null!;
     public SceneObject Warning = null!;
     public UiImage HintHand = null!;
@@ -28,6 +29,7 @@ public sealed class ScreenWidgets
 
     // Results
     public SceneObject SuccessPanel = null!;
+    public SceneObject SuccessCard = null!;
     public SceneObject StarDisplay = null!;
     public SceneObject NextButton = null!;
     public SceneObject ReturnButton = null!;
@@ -42,6 +44,7 @@ public sealed class ScreenWidgets
     // Other panels
     public SceneObject LevelSelectPanel = null!;
     public UiDropdown LevelDropdown = null!;
+    public SceneObject RestartConfirm = null!;
     public SceneObject TutorialPanel = null!;
     public UiText TutorialCaption = null!;
     public SceneObject TutorialInfo = null!;
