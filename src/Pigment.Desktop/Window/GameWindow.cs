@@ -58,6 +58,7 @@ public sealed class GameWindow
             Input = (IInputSource?)recorder ?? input,
             Audio = audio,
             Haptics = haptics,
+            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
         foreach (var line in early) host.Log.Write(line);

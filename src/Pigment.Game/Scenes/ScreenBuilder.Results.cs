@@ -13,11 +13,16 @@ public static partial class ScreenBuilder
 
         var success = Overlay(kit, w.Canvas, "BasariliPanel", out var card, "WELL DONE!");
         w.SuccessPanel = success;
-        w.StarDisplay = StarDisplay(kit, card);
-        KeyRow(kit, card);
-        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -200), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
-        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -320), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
-        kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -200), new Vector2(420, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
+        // Taller than the other cards: stars, the coins won, the keys, the chest button and the way on.
+        var cardRect = card.Require<UiRect>();
+        cardRect.Size = new Vector2(860, 1040);
+        cardRect.AnchoredPosition = new Vector2(0, -190);
+        w.StarDisplay = StarDisplay(kit, card, 250);
+        ui.winCoinsText = WinCoins(kit, card, 90);
+        ui.SuccessKeys = KeyRow(kit, card, -30);
+        ui.ChestOpenBt = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -160), new Vector2(440, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
+        w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -300), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
+        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -430), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
@@ -30,7 +35,7 @@ public static partial class ScreenBuilder
         w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
         w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
 
-        Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
+        ui.KeyWonPanel = Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
         kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
     }
 
@@ -45,9 +50,9 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>Three stars, children 0 to 2, hidden until the results show them; "starN" pops the first N.</summary>
-    private static SceneObject StarDisplay(UiKit kit, SceneObject card)
+    private static SceneObject StarDisplay(UiKit kit, SceneObject card, float y)
     {
-        var display = kit.Box("Stars", card, Middle, new Vector2(0, 110), new Vector2(640, 220));
+        var display = kit.Box("Stars", card, Middle, new Vector2(0, y), new Vector2(640, 220));
         var sprite = new Sprite("star", SpriteShape.Star);
         var stars = new List<SceneObject>();
         for (int i = 0; i < 3; i++)
@@ -72,9 +77,9 @@ public static partial class ScreenBuilder
     }
 
     /// <summary>The success panel's keys: child i holds key icon i + 1 as its child 0.</summary>
-    private static SceneObject KeyRow(UiKit kit, SceneObject card)
+    private static SceneObject KeyRow(UiKit kit, SceneObject card, float y)
     {
-        var row = kit.Box("SuccessKeys", card, Middle, new Vector2(0, -60), new Vector2(360, 100));
+        var row = kit.Box("SuccessKeys", card, Middle, new Vector2(0, y), new Vector2(360, 100));
         var sprite = new Sprite("key", SpriteShape.Key);
         for (int i = 0; i < 3; i++)
         {
@@ -82,5 +87,13 @@ public static partial class ScreenBuilder
             kit.ImageBox("Icon", slot, Middle, Vector2.Zero, new Vector2(60), sprite, Gold).SetActive(false);
         }
         return row;
+    }
+
+    /// <summary>The coins a won level pays, with a coin beside them; the results write the amount.</summary>
+    private static UiText WinCoins(UiKit kit, SceneObject card, float y)
+    {
+        var line = kit.Box("WinCoins", card, Middle, new Vector2(0, y), new Vector2(320, 90));
+        kit.ImageBox("Coin", line, new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(76), new Sprite("coin", SpriteShape.Coin), Gold);
+        return kit.TextBox("Amount", line, Middle, new Vector2(35, 0), new Vector2(230, 90), "+0", 64, Ink, bold: true);
     }
 }
