@@ -27,6 +27,7 @@ public static class Program
             host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource);
         ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
         ModeHooks.Gallery ??= static o => new GameWindow(o).Run();
+        ModeHooks.Keepsake ??= static o => KeepsakeMode.Run(o);
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

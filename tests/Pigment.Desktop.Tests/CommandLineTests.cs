@@ -44,6 +44,8 @@ public sealed class CommandLineTests
     [InlineData("does not exist", "--input-script", "/no/such/script.txt")]
     [InlineData("choose one", "--bench", "5", "--bench-baseline", "5")]
     [InlineData("whole number from 0", "--seed", "-1")]
+    [InlineData("needs a second value PATH", "--keepsake", "3")]
+    [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -54,6 +56,7 @@ public sealed class CommandLineTests
     [InlineData("--bogus")]
     [InlineData("--frames", "abc")]
     [InlineData("--scene", "99")]
+    [InlineData("--keepsake", "99", "keepsake.png")]
     public void The_game_exits_with_code_2_and_a_message_on_bad_arguments(params string[] args)
     {
         var result = GameProcess.RunHeadless(args);

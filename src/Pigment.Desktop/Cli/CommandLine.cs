@@ -34,6 +34,7 @@ public static class CommandLine
         new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
+        new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
 
@@ -62,6 +63,12 @@ public static class CommandLine
                 value = "";
             }
             option.Apply(options, value);
+            // The keepsake's second value is the picture's path.
+            if (option.Name == "keepsake")
+            {
+                if (i + 1 >= args.Count || LooksLikeOption(args[i + 1])) throw new CommandLineException("option '--keepsake' needs a second value PATH");
+                options.KeepsakePath = Png(args[++i]);
+            }
         }
         Validate(options);
         return options;

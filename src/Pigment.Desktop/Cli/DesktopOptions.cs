@@ -34,6 +34,10 @@ public sealed class DesktopOptions
     public int? AutoplayLevels;
     public string? Gallery;
 
+    /// <summary>--keepsake N PATH: the build index of the level whose finished model is drawn, and where the picture goes.</summary>
+    public int? KeepsakeLevel;
+    public string? KeepsakePath;
+
     /// <summary>Benchmark frames, whichever benchmark was asked for.</summary>
     public int? BenchFrames => Bench ?? BenchBaseline;
 }

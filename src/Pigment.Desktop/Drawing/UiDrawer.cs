@@ -67,21 +67,29 @@ public sealed class UiDrawer
     private static readonly Colour ListInk = new(0.20f, 0.21f, 0.30f);
     private static readonly Colour ListSelected = new(0.42f, 0.36f, 0.91f, 0.16f);
 
+    private static readonly Colour ListScrollBar = new(0.20f, 0.21f, 0.30f, 0.35f);
+
+    // The list is drawn inside its window only; rows scrolled out of it are cut at its edges.
     private void DrawOpenList(UiDropdown dropdown, int screenHeight)
     {
         int n = dropdown.Options.Count;
-        if (n == 0) return;
-        var first = dropdown.OptionRect(0);
-        var last = dropdown.OptionRect(n - 1);
-        float top = MathF.Max(first.Y + first.Height, last.Y + last.Height), bottom = MathF.Min(first.Y, last.Y);
-        float pad = first.Height * 0.08f;
-        float radius = first.Height * 0.22f;
+        if (dropdown.ShownCount == 0) return;
+        var list = dropdown.ListRect;
+        float rowHeight = dropdown.Owner.Get<UiRect>()?.ScreenRect.Height ?? list.Height;
+        float pad = rowHeight * 0.08f;
+        float radius = rowHeight * 0.22f;
         var tex = _sprites.Get(ListSprite, radius);
-        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), first.X - pad, screenHeight - top - pad + pad * 0.6f, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(new Colour(0.1f, 0.1f, 0.25f, 0.18f)));
-        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), first.X - pad, screenHeight - top - pad, first.Width + 2 * pad, top - bottom + 2 * pad, radius, GlyphWriter.Bytes(Colour.White));
+        float listTop = screenHeight - (list.Y + list.Height);
+        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), list.X - pad, listTop - pad + pad * 0.6f, list.Width + 2 * pad, list.Height + 2 * pad, radius, GlyphWriter.Bytes(new Colour(0.1f, 0.1f, 0.25f, 0.18f)));
+        Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), list.X - pad, listTop - pad, list.Width + 2 * pad, list.Height + 2 * pad, radius, GlyphWriter.Bytes(Colour.White));
+
+        Rlgl.DrawRenderBatchActive();
+        Raylib.BeginScissorMode((int)MathF.Floor(list.X), (int)MathF.Floor(listTop), (int)MathF.Ceiling(list.Width) + 1, (int)MathF.Ceiling(list.Height) + 1);
         for (int i = 0; i < n; i++)
         {
+            if (!dropdown.IsShown(i)) continue;
             var r = dropdown.OptionRect(i);
+            if (r.Y > list.Y + list.Height || r.Y + r.Height < list.Y) continue;
             float y = screenHeight - (r.Y + r.Height);
             if (i == dropdown.Value) Quads.NineSlice(tex, SpriteAtlas.SliceCorner(tex), r.X, y, r.Width, r.Height, radius, GlyphWriter.Bytes(ListSelected));
             string option = dropdown.Options[i];
@@ -91,6 +99,17 @@ public sealed class UiDrawer
             var offsets = _layout.LineOffsets(TextAlign.Left, r.Width);
             GlyphWriter.Screen(_layout, _regular, new Vector2(r.X + r.Width * 0.06f, y + (r.Height - _layout.Height) * 0.5f), offsets);
         }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+
+        // A thin bar at the right edge says that there is more than the window shows, and where in the list it is.
+        float max = dropdown.MaxScroll;
+        if (max <= 0f) return;
+        float total = list.Height + max;
+        float barHeight = list.Height * list.Height / total;
+        float barTop = listTop + (list.Height - barHeight) * (dropdown.Scroll / max);
+        float barWidth = MathF.Max(3f, rowHeight * 0.07f);
+        Raylib.DrawRectangleRec(new Rectangle(list.X + list.Width - barWidth * 2f, barTop, barWidth, barHeight), GlyphWriter.Bytes(ListScrollBar));
     }
 
     private void DrawImage(UiImage image, UiShadow? shadow, float x, float y, float w, float h, float scale, float tint)

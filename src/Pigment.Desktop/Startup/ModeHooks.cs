@@ -14,6 +14,9 @@ public static class ModeHooks
     /// <summary>--gallery DIR: write a screenshot of every level.</summary>
     public static Func<DesktopOptions, int>? Gallery;
 
+    /// <summary>--keepsake N PATH: write the picture of a finished model.</summary>
+    public static Func<DesktopOptions, int>? Keepsake;
+
     /// <summary>--autoplay: turns the session into one where the game paints by itself; runs inside the window.</summary>
     public static Action<Pigment.Engine.Host, DesktopOptions>? Autoplay;
 
@@ -22,6 +25,7 @@ public static class ModeHooks
     {
         if (options.CheckLevels) return Run("--check-levels", CheckLevels, options);
         if (options.Gallery != null) return Run("--gallery", Gallery, options);
+        if (options.KeepsakeLevel != null) return Run("--keepsake", Keepsake, options);
         return null;
     }
 

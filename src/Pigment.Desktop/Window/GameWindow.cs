@@ -15,6 +15,8 @@ namespace Pigment.Desktop.Window;
 public sealed class GameWindow
 {
     private readonly DesktopOptions _options;
+    private KeepsakeRenderer? _keepsakes;
+    private string _dataDir = "";
 
     public GameWindow(DesktopOptions options) => _options = options;
 
@@ -68,6 +70,8 @@ public sealed class GameWindow
         var fonts = new FontLibrary(boldPath, host.Log.Write);
         var regular = new FontLibrary(FontLibrary.FindSystemFont(bold: false) ?? boldPath, _ => { });
         var renderer = new FrameRenderer(fonts, regular);
+        _keepsakes = new KeepsakeRenderer(fonts, regular);
+        _dataDir = dataDir;
         int exit = 0;
         try
         {
@@ -123,6 +127,7 @@ public sealed class GameWindow
                 return 1;
             }
             Raylib.EndDrawing();
+            if (Pigment.Game.Gallery.Keepsakes.Of(host).PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         if (stats != null) Console.WriteLine(stats.Summary());

@@ -20,7 +20,7 @@ public sealed class Host : IDisposable
         Options = options ?? new HostOptions();
         Scenes = scenes;
         Log = new Log(Options.DataDirectory != null ? Path.Combine(Options.DataDirectory, "pigment.log") : null, Options.LogEcho);
-        Prefs = new Prefs(Options.DataDirectory != null ? Path.Combine(Options.DataDirectory, "prefs.json") : null, Log);
+        Prefs = new Prefs(Options.DataDirectory != null ? Path.Combine(Options.DataDirectory, Options.PrefsFileName) : null, Log);
         Clock = new Clock();
         Random = new Rng(Options.Seed);
         InputSource = Options.Input ?? new ScriptedInput();

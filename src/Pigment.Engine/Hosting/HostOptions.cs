@@ -6,6 +6,11 @@ public sealed record HostOptions
     /// <summary>The data directory for preferences and the log; null keeps everything in memory.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The preference store's file in the data directory; a level set of its own keeps its own store.</summary>
+    public string PrefsFileName { get; init; } = DefaultPrefsFileName;
+
+    public const string DefaultPrefsFileName = "prefs.json";
+
     public ulong Seed { get; init; } = 1;
 
     public int ScreenWidth { get; init; } = 1080;

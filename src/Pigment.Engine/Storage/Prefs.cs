@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Pigment.Engine;
 
@@ -10,6 +9,11 @@ public sealed class Prefs
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly Log _log;
+
+    /// <summary>The largest store read; a real one is well under a megabyte.</summary>
+    public const long MaxStoreBytes = 32L << 20;
+
+    private const string TemporarySuffix = ".tmp-";
 
     public Prefs(string? path, Log log)
     {
@@ -61,18 +65,21 @@ public sealed class Prefs
             IsDirty = false;
             return true;
         }
+        string? tmp = null;
         try
         {
             var dir = System.IO.Path.GetDirectoryName(Path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var tmp = Path + ".tmp";
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // A fresh name, created exclusively: a file or link planted under a fixed name is never written through.
+            tmp = Path + TemporarySuffix + Guid.NewGuid().ToString("N");
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 using (var writer = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
                     WriteJson(writer);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, Path, overwrite: true);
+            tmp = null;
             DirectorySync.Flush(string.IsNullOrEmpty(dir) ? "." : dir);
             IsDirty = false;
             return true;
@@ -80,14 +87,26 @@ public sealed class Prefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"could not save preferences to {Path}: {e.Message}");
+            if (tmp != null) TryDelete(tmp);
             return false;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 
     private void WriteJson(Utf8JsonWriter w)
     {
         w.WriteStartObject();
-        w.WriteNumber("version", 1);
+        w.WriteNumber("version", PrefsFile.Version);
         w.WriteStartObject("ints");
         foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
         w.WriteEndObject();
@@ -102,42 +121,80 @@ public sealed class Prefs
         w.WriteEndObject();
     }
 
-    private static float ReadFloat(string key, JsonNode? node)
-    {
-        if (node is JsonValue value)
-        {
-            if (value.TryGetValue(out float f)) return f;
-            if (value.TryGetValue(out string? named) && float.TryParse(named, NumberStyles.Float, CultureInfo.InvariantCulture, out f)) return f;
-        }
-        throw new JsonException($"\"{key}\" is not a number");
-    }
-
     private void Load()
     {
-        if (Path == null || !File.Exists(Path)) return;
-        try
+        if (Path == null) return;
+        RemoveStaleTemporaries();
+        var bytes = SafeFile.ReadCapped(Path, MaxStoreBytes, out var failure, out var reason);
+        if (bytes == null)
         {
-            var root = JsonNode.Parse(File.ReadAllText(Path)) as JsonObject ?? throw new JsonException("the top level is not an object");
-            if (root["ints"] is JsonObject ints)
-                foreach (var (k, v) in ints) _ints[k] = v?.GetValue<int>() ?? throw new JsonException($"\"{k}\" has no value");
-            if (root["floats"] is JsonObject floats)
-                foreach (var (k, v) in floats) _floats[k] = ReadFloat(k, v);
+            if (failure != SafeFile.Failure.NotFound) SetAside(reason);
+            return;
         }
-        catch (Exception e)
+        var dropped = new List<string>();
+        string? unusable = PrefsFile.Read(bytes, _ints, _floats, dropped);
+        if (unusable != null)
         {
-            // Whatever is wrong with the file, the game must still start: the file is kept aside for a look.
             _ints.Clear();
             _floats.Clear();
-            var aside = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            try
-            {
-                File.Move(Path, aside, overwrite: true);
-                _log.Error($"the preference store {Path} could not be read ({e.Message}); it was moved to {aside} and the game starts from an empty store");
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                _log.Error($"the preference store {Path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting from an empty store");
-            }
+            SetAside(unusable);
+            return;
+        }
+        if (dropped.Count == 0) return;
+        // The good entries stay; the next save writes them without the bad ones, so it must come.
+        IsDirty = true;
+        var copy = AsideName();
+        string kept;
+        try
+        {
+            using (var fs = new FileStream(copy, FileMode.CreateNew, FileAccess.Write)) fs.Write(bytes);
+            kept = $"the original was kept as {copy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"the original could not be kept aside ({e.Message})";
+        }
+        foreach (var line in dropped) _log.Error($"the preference store {Path}: {line}; dropped");
+        _log.Error($"the preference store {Path} had {dropped.Count} bad {(dropped.Count == 1 ? "entry" : "entries")}; every other entry was kept and {kept}");
+    }
+
+    // Whatever is wrong with the file, the game must still start: the file is kept aside for a look.
+    private void SetAside(string problem)
+    {
+        string aside = AsideName();
+        try
+        {
+            File.Move(Path!, aside, overwrite: false);
+            _log.Error($"the preference store {Path} could not be read ({problem}); it was moved to {aside} and the game starts from an empty store");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"the preference store {Path} could not be read ({problem}) nor moved aside ({moveError.Message}); starting from an empty store");
+        }
+    }
+
+    /// <summary>A name beside the store that no earlier aside file has: they are never overwritten.</summary>
+    private string AsideName()
+    {
+        var stem = Path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var name = stem;
+        for (int n = 2; File.Exists(name) || Directory.Exists(name) || new FileInfo(name).LinkTarget != null; n++)
+            name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    // A save killed between creating its temporary file and renaming it leaves the file behind.
+    private void RemoveStaleTemporaries()
+    {
+        var dir = System.IO.Path.GetDirectoryName(Path);
+        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
+        try
+        {
+            foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(Path) + TemporarySuffix + "*"))
+                File.Delete(tmp); // a planted link goes, never its target
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 }

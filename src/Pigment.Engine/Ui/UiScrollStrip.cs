@@ -50,6 +50,19 @@ public sealed class UiScrollStrip : Component
         ScrollByPixels(notches * WheelStep * canvasScale);
     }
 
+    /// <summary>Scrolls the least distance that brings a rectangle inside the content fully into view, with a margin in screen pixels.</summary>
+    public void ScrollIntoView(UiRect target, float marginPixels = 0f)
+    {
+        var view = Owner.Get<UiRect>();
+        if (view == null || !CanScroll) return;
+        var v = view.ScreenRect;
+        var t = target.ScreenRect;
+        float vMin = Along(v.Min) + marginPixels, vMax = Along(v.Max) - marginPixels;
+        float tMin = Along(t.Min), tMax = Along(t.Max);
+        if (tMin < vMin) ScrollByPixels(vMin - tMin);
+        else if (tMax > vMax) ScrollByPixels(vMax - tMax);
+    }
+
     private static float PixelsPerContentUnit(UiRect content)
     {
         var parent = content.Owner.Parent;

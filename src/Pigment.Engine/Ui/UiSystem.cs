@@ -15,6 +15,7 @@ public sealed class UiSystem
     private Vector2 _pressStart;
     private bool _dragging;
     private int _pressOption = -1;
+    private bool _pressInList;
     private UiDropdown? _openDropdown;
 
     internal UiSystem(Host host)
@@ -126,8 +127,8 @@ public sealed class UiSystem
             case UiButton button:
                 button.Press();
                 break;
-            case UiDropdown dropdown when dropdown.Interactable && dropdown.IsActiveAndEnabled && dropdown.Options.Count > 0:
-                dropdown.Expanded = true;
+            case UiDropdown dropdown when dropdown.Interactable && dropdown.IsActiveAndEnabled && dropdown.ShownCount > 0:
+                dropdown.Open();
                 _openDropdown = dropdown;
                 break;
         }
@@ -138,17 +139,50 @@ public sealed class UiSystem
         if (_pressHandler is UiButton b) b.IsHeld = false;
     }
 
-    // An open list covers the whole screen: a tap on an option picks it, any other tap just closes the list.
+    /// <summary>Closes the open option list, if any, choosing nothing (as Esc does).</summary>
+    public void CloseDropdown()
+    {
+        if (_openDropdown != null) _openDropdown.Expanded = false;
+        _openDropdown = null;
+        _pressOption = -1;
+        _dragging = false;
+    }
+
+    // An open list covers the whole screen: a tap on an option picks it, a drag or the wheel over it scrolls it,
+    // and any other tap just closes the list.
     private void DispatchOpenDropdown(InputState input, Vector2 p)
     {
         var dropdown = _openDropdown!;
-        if (input.PointerDown) _pressOption = dropdown.OptionAt(p);
+        float row = dropdown.Owner.Get<UiRect>()?.ScreenRect.Height ?? 0f;
+        if (input.Wheel != 0f) dropdown.ScrollBy(-input.Wheel * row);
+        if (input.PointerDown)
+        {
+            _pressOption = dropdown.OptionAt(p);
+            _pressStart = p;
+            _dragging = false;
+            _pressInList = dropdown.ListRect.Contains(p);
+        }
+        else if (input.PointerHeld && _pressInList)
+        {
+            var delta = input.PointerDelta;
+            if (!_dragging && Vector2.Distance(p, _pressStart) > DragThreshold && dropdown.MaxScroll > 0f)
+            {
+                _dragging = true;
+                delta = p - _pressStart;
+            }
+            // The rows follow the finger: dragging up brings later options into view.
+            if (_dragging) dropdown.ScrollBy(delta.Y);
+        }
         if (!input.PointerUp) return;
+        if (_dragging)
+        {
+            _dragging = false;
+            _pressOption = -1;
+            return;
+        }
         int option = dropdown.OptionAt(p);
         bool picked = option >= 0 && option == _pressOption;
-        _pressOption = -1;
-        dropdown.Expanded = false;
-        _openDropdown = null;
+        CloseDropdown();
         if (picked) dropdown.Select(option);
     }
 

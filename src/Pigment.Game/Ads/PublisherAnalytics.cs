@@ -47,7 +47,9 @@ public sealed class PublisherAnalytics
         if (FilePath == null) return;
         try
         {
-            File.AppendAllText(FilePath, ToJsonLine(e) + "\n");
+            // Never through a link planted in the data directory: the events stay inside it.
+            using var stream = SafeFile.OpenAppendNoFollow(FilePath);
+            stream.Write(System.Text.Encoding.UTF8.GetBytes(ToJsonLine(e) + "\n"));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {

@@ -3,8 +3,9 @@ using Pigment.Engine;
 namespace Pigment.Game;
 
 /// <summary>
-/// What a desktop player expects on top of the touch game: Esc leaves a level for the home screen and quits from
-/// the home screen, the number keys press the swatch showing that number, and the part under the mouse is tinted.
+/// What a desktop player expects on top of the touch game: Esc closes what is open, else leaves a level for the home
+/// screen and quits from the home screen; Enter presses the next-level button; the number keys press the swatch
+/// showing that number; and the part under the mouse is tinted.
 /// </summary>
 public sealed class DesktopControls : Component
 {
@@ -34,9 +35,12 @@ public sealed class DesktopControls : Component
         return wrapped;
     }
 
+    private readonly List<ModalPanel> _modals = new();
+
     protected override void OnFrame()
     {
         if (Input.IsKeyPressed(Key.Escape)) Escape();
+        if (Input.IsKeyPressed(Key.Enter)) PressNextLevel();
         for (int digit = 0; digit <= 9; digit++)
             if (Input.IsKeyPressed(Key.D0 + digit)) PressSwatchShowing(digit);
         UpdateHover();
@@ -44,12 +48,41 @@ public sealed class DesktopControls : Component
 
     protected override void OnDisabled() => SetHovered(null);
 
+    // Esc backs out of the innermost thing open first: an option list, then a panel that asks something, and only
+    // then the level or the game.
     private void Escape()
     {
+        if (Host.Ui.OpenDropdown != null)
+        {
+            Host.Ui.CloseDropdown();
+            return;
+        }
+        if (CloseOpenModal()) return;
+        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && gallery.Back()) return;
         var ui = UIManager.Instance;
         if (ui is { IsLive: true, homeScreen: true }) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
         else Host.RequestQuit();
+    }
+
+    // Panels opened later are drawn on top, so the last one open in scene order is the one in front.
+    private bool CloseOpenModal()
+    {
+        _modals.Clear();
+        Owner.Scene.FindComponents(_modals, includeInactive: true);
+        for (int i = _modals.Count - 1; i >= 0; i--)
+        {
+            if (!_modals[i].IsLive || !_modals[i].IsOpen) continue;
+            _modals[i].Close();
+            return true;
+        }
+        return false;
+    }
+
+    // Enter is the default answer of the results: the next level, once its button shows.
+    private void PressNextLevel()
+    {
+        if (UIManager.Instance is { IsLive: true, nextBtn: { ActiveInHierarchy: true } next }) next.Get<UiButton>()?.Press();
     }
 
     // The swatch's own button does the pressing, so a key behaves exactly like a click on the swatch.
@@ -64,9 +97,26 @@ public sealed class DesktopControls : Component
             var text = swatch.Owner.GetInChildren<UiText>();
             if (text == null || text.Text != number) continue;
             swatch.Owner.Get<UiButton>()?.Press();
+            ScrollIntoView(swatch.Owner);
             return;
         }
     }
+
+    // A key can pick a swatch that the strip has scrolled out of sight; the strip follows, so the player sees what they hold.
+    private void ScrollIntoView(SceneObject swatch)
+    {
+        var rect = swatch.Parent?.Get<UiRect>() ?? swatch.Get<UiRect>();
+        if (rect == null) return;
+        for (var o = swatch.Parent; o != null; o = o.Parent)
+        {
+            if (o.Get<UiScrollStrip>() is not { } strip) continue;
+            strip.ScrollIntoView(rect, SwatchMarginPixels * Host.Ui.CanvasScaleOf(swatch));
+            return;
+        }
+    }
+
+    /// <summary>Canvas units left between a swatch scrolled into view and the strip's edge.</summary>
+    private const float SwatchMarginPixels = 20f;
 
     // Only a tint for the eye: what the Parts see of the part is left exactly as it was.
     private void UpdateHover()

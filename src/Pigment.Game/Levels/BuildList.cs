@@ -21,9 +21,15 @@ public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries,
             problems.Add("", reason);
             return new BuildList(folder, entries, problems.Lines);
         }
+        var body = Pigment.Engine.JsonText.Utf8Body(bytes, out var encoding);
+        if (body == null)
+        {
+            problems.Add("", encoding);
+            return new BuildList(folder, entries, problems.Lines);
+        }
         try
         {
-            using var doc = JsonDocument.Parse(bytes, LevelLoader.JsonOptions);
+            using var doc = JsonDocument.Parse(body.Value, LevelLoader.JsonOptions);
             Read(doc.RootElement, folder, entries, problems);
         }
         catch (JsonException e)

@@ -26,6 +26,11 @@ public static class GltfImporter
             problems.Add("gltf", reason);
             return null;
         }
+        if (GltfStructure.Check(bytes, Path.GetFileName(modelPath)) is { } tree)
+        {
+            problems.Add("gltf", tree);
+            return null;
+        }
         string? bufferProblem = null;
         ModelRoot model;
         try

@@ -33,10 +33,16 @@ public static class LevelLoader
             problems.Add("", reason);
             return LevelLoadResult.Fail(problems.Lines);
         }
+        var body = JsonText.Utf8Body(bytes, out var encoding);
+        if (body == null)
+        {
+            problems.Add("", encoding);
+            return LevelLoadResult.Fail(problems.Lines);
+        }
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, JsonOptions);
+            doc = JsonDocument.Parse(body.Value, JsonOptions);
         }
         catch (JsonException e)
         {

@@ -1,3 +1,5 @@
+using Pigment.Engine;
+
 namespace Pigment.Game.Levels;
 
 /// <summary>Keeps file references inside the level's own folder and under a size limit.</summary>
@@ -8,6 +10,12 @@ public static class LevelPaths
 
     /// <summary>Largest model file (and each of its buffers) we read.</summary>
     public const long MaxModelBytes = 16L << 20;
+
+    private static bool IsUnder(string root, string full)
+    {
+        var rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
+        return full.StartsWith(rootWithSep, StringComparison.Ordinal);
+    }
 
     /// <summary>
     /// Resolves a relative reference against a folder; null (with a reason) when it is absolute, empty,
@@ -23,48 +31,30 @@ public static class LevelPaths
         }
         if (Path.IsPathRooted(reference) || reference.Contains(':') || reference.StartsWith('\\') || reference.StartsWith('/'))
         {
-            reason = $"'{reference}' is an absolute path; it must be relative to the level's folder";
+            reason = $"'{Quoting.Safe(reference)}' is an absolute path; it must be relative to the level's folder";
             return null;
         }
         var root = Path.GetFullPath(folder);
         var full = Path.GetFullPath(Path.Combine(root, reference.Replace('\\', '/')));
-        var rootWithSep = root.EndsWith(Path.DirectorySeparatorChar) ? root : root + Path.DirectorySeparatorChar;
-        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
+        if (!IsUnder(root, full))
         {
-            reason = $"'{reference}' leaves the level's folder";
+            reason = $"'{Quoting.Safe(reference)}' leaves the level's folder";
+            return null;
+        }
+        // A link inside the folder may still point out of it: the folder rule holds for where the file really is.
+        var real = SafeFile.RealPath(full);
+        if (real != null && !IsUnder(SafeFile.RealPath(root) ?? root, real))
+        {
+            reason = $"'{Quoting.Safe(reference)}' is a link that leaves the level's folder";
             return null;
         }
         return full;
     }
 
-    /// <summary>Reads a file's bytes if it exists and is not larger than the limit; otherwise says why not.</summary>
-    public static byte[]? ReadLimited(string path, long maxBytes, out string reason)
-    {
-        reason = "";
-        var info = new FileInfo(path);
-        if (!info.Exists)
-        {
-            reason = $"file '{Path.GetFileName(path)}' not found";
-            return null;
-        }
-        if (info.Length > maxBytes)
-        {
-            reason = $"file '{Path.GetFileName(path)}' is {info.Length} bytes, more than the {maxBytes} allowed";
-            return null;
-        }
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (IOException e)
-        {
-            reason = $"file '{Path.GetFileName(path)}' cannot be read: {e.Message}";
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            reason = $"file '{Path.GetFileName(path)}' cannot be read: {e.Message}";
-            return null;
-        }
-    }
+    /// <summary>
+    /// Reads a regular file's bytes, never more than the limit however long the file says it is; a FIFO or a
+    /// device is refused at once. Otherwise says why not.
+    /// </summary>
+    public static byte[]? ReadLimited(string path, long maxBytes, out string reason) =>
+        SafeFile.ReadCapped(path, maxBytes, out reason);
 }

@@ -47,6 +47,16 @@ public sealed class ColorPickScript : Component
         }
 
         game.selectedColor = roundColor;
+        ShowSelected(game);
+    }
+
+    /// <summary>
+    /// Makes this swatch's colour look selected everywhere: the brush takes it, its open parts are highlighted and
+    /// its ring turns green while the others turn grey. A press does this; so does a colour closing, which moves the
+    /// selection on to this swatch.
+    /// </summary>
+    internal void ShowSelected(GameScript game)
+    {
         var splash = game.pr.GetChild(0);
         splash.GetChild(0).Require<Emitter>().StartColour = roundColor.Colour;
         splash.Require<Emitter>().StartColour = roundColor.Colour;

@@ -43,13 +43,16 @@ public sealed partial class GameScript
         selectedColorID = colorList.IndexOf(selectedColor);
     }
 
-    // A short strip starts further right so that it sits near the middle; five or more scroll from the start.
+    // A short strip starts further right so that it sits near the middle; five and six still fit the strip and are
+    // centred the same way rather than left against one side; seven or more scroll from the start.
     public static float RowOffset(int openColours) => openColours switch
     {
         1 => 450f,
         2 => 400f,
         3 => 320f,
         4 => 240f,
+        5 => 165f,
+        6 => 90f,
         _ => 0f,
     };
 
@@ -86,6 +89,10 @@ public sealed partial class GameScript
     {
         dynamicColorList.Remove(colorList[colorID]);
         CenterColors();
+        // The layout moved the selection on to the first open colour. Left unshown, the player would see no
+        // selection and press that swatch to choose it, which drops it instead.
+        var row = StripContent.GetChild(0);
+        if (row.ChildCount > 0) ColorPickScript.InSlot(row.GetChild(0)).ShowSelected(this);
     }
 
     /// <summary>Shows every open part in its own colour's grey, as while nothing is selected.</summary>
@@ -101,6 +108,8 @@ public sealed partial class GameScript
     /// <summary>Highlights the open parts that need the selected colour and greys the rest.</summary>
     public void PickGrey()
     {
+        // The highlight says "these take the colour you hold", so it wears the held colour's tint.
+        if (selectedColor != null) greyMatList[^1].Colour = Levels.LevelMaterials.HighlightFor(selectedColor.Colour);
         foreach (var part in unPaintedItemList)
         {
             if (part.colorID == selectedColorID)

@@ -55,12 +55,13 @@ public static class GameScenes
         var scenes = new SceneList();
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
+        var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
         for (int i = 0; i < list.Entries.Count; i++)
         {
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase));
+            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase, definitions));
             else if (result?.Ok == true) scenes.Add(entry.Name, scene => LevelSceneBuilder.Build(scene, result.Level!));
             else
             {

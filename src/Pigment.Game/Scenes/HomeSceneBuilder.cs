@@ -11,7 +11,7 @@ namespace Pigment.Game.Scenes;
 /// </summary>
 public static class HomeSceneBuilder
 {
-    public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase)
+    public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase, IReadOnlyList<LevelDefinition?>? levels = null)
     {
         var cameraObj = scene.Create("Main Camera");
         cameraObj.Position = new Vector3(0, 0, -(showcase?.Camera.Distance ?? 8f) * 1.15f);
@@ -19,7 +19,7 @@ public static class HomeSceneBuilder
         camera.FieldOfView = showcase?.Camera.FieldOfView ?? 45f;
         camera.Background = showcase?.BackgroundBottom ?? new Colour(0.86f, 0.90f, 0.96f);
         camera.BackgroundTop = showcase?.BackgroundTop;
-        if (showcase != null) BuildShowcase(scene, showcase);
+        var showcaseObj = showcase != null ? BuildShowcase(scene, showcase) : null;
 
         scene.Create("Wallet").Add<GameManager>();
         var kit = new UiKit(scene);
@@ -48,6 +48,7 @@ public static class HomeSceneBuilder
 
         ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
         ScreenBuilder.BuildExtras(kit, w);
+        GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         ScreenBuilder.BuildUpgradePanel(kit, w);
         ScreenBuilder.BuildDailyReward(kit, w);
         // After the panels, so the balance stays in sight while they pay and spend.
@@ -56,7 +57,7 @@ public static class HomeSceneBuilder
         return w;
     }
 
-    private static void BuildShowcase(Scene scene, LevelDefinition level)
+    private static SceneObject BuildShowcase(Scene scene, LevelDefinition level)
     {
         var pivot = scene.Create("Showcase");
         pivot.Position = new Vector3(0, -0.1f, 0);
@@ -66,5 +67,6 @@ public static class HomeSceneBuilder
         model.LocalScale = new Vector3(0.75f);
         var paints = LevelMaterials.Paints(level.Palette);
         foreach (var part in level.Parts) LevelSceneBuilder.PlacePart(scene, model, part, paints[part.ColourId]);
+        return pivot;
     }
 }

@@ -72,6 +72,7 @@ public static class LevelSceneBuilder
         framing.FrameNow();
 
         scene.Create("Wallet").Add<GameManager>();
+        scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         return built;
     }

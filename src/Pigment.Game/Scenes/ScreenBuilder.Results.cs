@@ -22,13 +22,13 @@ public static partial class ScreenBuilder
         ui.SuccessKeys = KeyRow(kit, card, -30);
         ui.ChestOpenBt = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -160), new Vector2(440, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
         w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -300), new Vector2(520, 130), "NEXT", Accent, ui, "nextLevel", false, active: false);
-        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -430), new Vector2(300, 80), "HOME", Ink, ui, "nextLevel", true, active: false);
+        w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -430), new Vector2(300, 80), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
         w.GameOverRestart = kit.Button("RestartButton", card, Middle, new Vector2(0, 60), new Vector2(520, 130), "RESTART", Accent, ui, "restartlevel", active: false);
         w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -90), new Vector2(520, 110), "RESTART +", AccentWarm, ui, "restartlevel", active: false).Require<UiButton>();
-        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "nextLevel", true, active: false).Require<UiButton>();
+        w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false).Require<UiButton>();
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");
         w.BonusDonePanel = bonus;

@@ -19,13 +19,14 @@ public static partial class ScreenBuilder
         var manager = kit.Node("Upgrades", w.Canvas).Add<UpgradeManager>();
         manager.upgradeList = Upgrades.Catalogue();
 
-        var open = kit.Button("UpgradesButton", w.Canvas, Bottom, new Vector2(0, 190), new Vector2(460, 110), "UPGRADES", AccentWarm, ui, "showUpgradePanel");
+        // Beside the gallery button, below Play.
+        var open = kit.Button("UpgradesButton", w.Canvas, Bottom, new Vector2(230, 170), new Vector2(420, 110), "UPGRADES", AccentWarm, ui, "showUpgradePanel");
         // The balance may have changed since the rows were drawn (the daily reward pays on this screen).
         open.Require<UiButton>().Bind(manager, "DrawButtons");
 
         var panel = kit.Panel("UpgradePanel", w.Canvas, active: false);
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
-        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 40), new Vector2(900, 1180), CardShape, CardPaper);
+        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 100), new Vector2(900, 1000), CardShape, CardPaper);
         card.Require<UiImage>().RaycastTarget = true;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
         kit.Button("CloseButton", card, Bottom, new Vector2(0, 100), new Vector2(340, 100), "CLOSE", Ink, ui, "hideUpgradePanel");
@@ -34,7 +35,7 @@ public static partial class ScreenBuilder
         for (int i = 0; i < manager.upgradeList.Count; i++)
         {
             var upgrade = manager.upgradeList[i];
-            float y = 40 + 340 - i * (UpgradeRowHeight + 30);
+            float y = 380 - i * (UpgradeRowHeight + 30);
             var row = kit.ImageBox("Row" + i, panel, Middle, new Vector2(0, y), new Vector2(820, UpgradeRowHeight), Round, Mist);
             row.Require<UiImage>().RaycastTarget = true;
             row.Add<UiButton>().Bind(ui, "upgradeBtClick", i);

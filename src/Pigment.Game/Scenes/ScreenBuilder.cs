@@ -16,6 +16,9 @@ public static partial class ScreenBuilder
     public const float SlotWidth = 150f;
     public const float HudTop = 90f;
 
+    /// <summary>The argument of the screen controller's <c>loadScene</c> that reaches the home screen, at build index 0.</summary>
+    public static int HomeSceneOffset => DesktopControls.HomeSceneIndex - GameManager.firstLevelIndex;
+
     public static ScreenWidgets BuildLevelScreen(Scene scene, LevelDefinition level)
     {
         var kit = new UiKit(scene);
@@ -32,6 +35,7 @@ public static partial class ScreenBuilder
         BuildInfoPanel(kit, w);
         BuildResults(kit, w);
         BuildLevelSelect(kit, w, w.Canvas, 250f);
+        BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
         BuildBoosters(kit, w);
@@ -48,9 +52,12 @@ public static partial class ScreenBuilder
         w.GamePanel = hud;
         var ui = w.Ui;
 
-        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "nextLevel", true);
+        // The home screen sits below the first level, so the home icon loads it directly: going through the
+        // first level would redirect straight back to the saved one.
+        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "loadScene", HomeSceneOffset);
         w.SoundButton = SoundToggle(kit, hud, TopLeft, new Vector2(230, -HudTop), ui);
-        kit.IconButton("RestartButton", hud, TopRight, new Vector2(-90, -HudTop), 120, SpriteShape.Restart, ui, "restartlevel");
+        // Restarting wipes the level's painting, so the icon only asks; the confirmation does the restart.
+        w.RestartButton = kit.IconButton("RestartButton", hud, TopRight, new Vector2(-90, -HudTop), 120, SpriteShape.Restart, null, "");
         kit.IconButton("InfoButton", hud, TopRight, new Vector2(-230, -HudTop), 120, SpriteShape.Info, ui, "LevelInfoButton");
 
         // Five taps on the level title open the level list, as on the home screen.
@@ -107,8 +114,9 @@ public static partial class ScreenBuilder
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
         rect.Size = new Vector2(0, StripHeight);
-        // The backing catches presses, so that a tap between swatches never paints the model behind.
-        kit.Image(slider, Plain, Paper, catchesPointer: true);
+        // The backing catches presses, so that a tap between swatches never paints the model behind. It is opaque:
+        // a zoomed-in model fills the window behind it and would show through a translucent one.
+        kit.Image(slider, Plain, CardPaper, catchesPointer: true);
         w.ColorSlider = slider;
 
         var viewport = kit.Node("Viewport", slider);
@@ -139,9 +147,15 @@ public static partial class ScreenBuilder
             var swatch = swatchObj.Add<ColorPickScript>();
             swatchObj.Add<UiButton>().Bind(swatch, "PickColor");
             kit.Text(swatchObj, "Number", "", 52, Ink, bold: true);
+            // After the number, which stays the swatch's first child: a faint edge, so a white swatch shows on the white strip.
+            var outline = kit.Box("Outline", swatchObj, Middle, Vector2.Zero, new Vector2(112));
+            kit.Image(outline, SwatchOutline, SwatchEdge);
             w.Slots.Add(slot);
         }
     }
+
+    private static readonly Sprite SwatchOutline = new("swatch-outline", SpriteShape.Ring, 0f, 0.035f);
+    private static readonly Colour SwatchEdge = new(0.1f, 0.12f, 0.2f, 0.22f);
 
     private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
     {
@@ -198,22 +212,5 @@ public static partial class ScreenBuilder
         kit.Text(panel, "Text", "Advert break", 56, Colour.White, bold: true);
         panel.SetActive(false);
         w.AdBreakPanel = panel;
-    }
-
-    internal static void BuildLevelSelect(UiKit kit, ScreenWidgets w, SceneObject parent, float y)
-    {
-        var panel = kit.ImageBox("LevelSelectPanel", parent, Middle, new Vector2(0, y), new Vector2(800, 520), CardShape, CardPaper);
-        kit.TextBox("Title", panel, Top, new Vector2(0, -80), new Vector2(700, 90), "Choose a level", 52, Ink, bold: true);
-        var drop = kit.Box("LevelDropdown", panel, Middle, new Vector2(0, -40), new Vector2(620, 120));
-        kit.Image(drop, Pill, new Colour(0.92f, 0.93f, 0.96f), catchesPointer: true);
-        // Child 0 is the caption the screen controller writes.
-        kit.Text(drop, "Caption", "LEVELS", 44, Ink, bold: true);
-        var dropdown = drop.Add<UiDropdown>();
-        // One option ahead of the generated "k. Level" entries, so that option k opens build index k - 1.
-        dropdown.Options.Add("Levels");
-        dropdown.OnValueChanged.Add(new UiBinding(w.Ui, "goToLevel"));
-        panel.SetActive(false);
-        w.LevelSelectPanel = panel;
-        w.LevelDropdown = dropdown;
     }
 }

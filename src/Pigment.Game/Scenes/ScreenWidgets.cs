@@ -18,6 +18,7 @@ public sealed class ScreenWidgets
     public UiImage Progress = null!;
     public UiText PaintInfo = null!;
     public SceneObject SoundButton = null!;
+    public SceneObject RestartButton = null!;
     public SceneObject InfoPanel = null!;
     public SceneObject Warning = null!;
     public UiImage HintHand = null!;
@@ -42,6 +43,7 @@ public sealed class ScreenWidgets
     // Other panels
     public SceneObject LevelSelectPanel = null!;
     public UiDropdown LevelDropdown = null!;
+    public SceneObject RestartConfirm = null!;
     public SceneObject TutorialPanel = null!;
     public SceneObject ComboPanel = null!;
     public SceneObject AdBreakPanel = null!;

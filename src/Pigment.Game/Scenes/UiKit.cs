@@ -110,11 +110,13 @@ internal sealed class UiKit
 
     /// <summary>A round icon button drawn from a sprite shape.</summary>
     public SceneObject IconButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size,
-        SpriteShape icon, Component target, string operation, object? argument = null)
+        SpriteShape icon, Component? target, string operation, object? argument = null)
     {
         var obj = Box(name, parent, anchor, position, new Vector2(size));
         Image(obj, Circle, Paper, catchesPointer: true);
-        obj.Add<UiButton>().Bind(target, operation, argument);
+        // Without a target the button is bound later, to a panel built after it.
+        var button = obj.Add<UiButton>();
+        if (target != null) button.Bind(target, operation, argument);
         ImageBox("Icon", obj, new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.6f), new Sprite(icon.ToString(), icon), Ink);
         return obj;
     }

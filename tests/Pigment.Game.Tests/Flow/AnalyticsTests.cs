@@ -38,4 +38,19 @@ public class AnalyticsTests
         Assert.Equal(2, PublisherAnalytics.Of(t.Host).Events.Count);
         Assert.Equal(3, t.Prefs.GetInt("lvl"));
     }
+
+    [Fact]
+    public void A_planted_events_link_is_not_followed()
+    {
+        var outside = Path.Combine(GameTestHost.NewTempDirectory(), "victim.txt");
+        File.WriteAllText(outside, "keep me");
+        var data = GameTestHost.NewTempDirectory();
+        File.CreateSymbolicLink(Path.Combine(data, PublisherAnalytics.FileName), outside);
+        using var t = new GameTestHost(FlowScenes.List(4, parts: 2, colours: 1), 2, dataDirectory: data);
+        t.Settle();
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.True(t.Log.Contains("symbolic link"));
+        Assert.Single(PublisherAnalytics.Of(t.Host).Events);
+    }
 }

@@ -75,7 +75,8 @@ public class ScreenLayoutTests
         for (int i = 0; i < 5; i++) game.PressWidget(title);
         Assert.True(ui.levelSelectPanel.ActiveSelf);
         game.Step();
-        var panel = ui.levelSelectPanel.Require<UiRect>().ScreenRect;
+        // The panel's backdrop covers the screen; its card must not hide the title or the Play button.
+        var panel = ui.levelSelectPanel.Find("Card")!.Require<UiRect>().ScreenRect;
         Assert.False(Overlap(panel, title.Require<UiRect>().ScreenRect) || Overlap(panel, play.Require<UiRect>().ScreenRect),
             "the level list covers the title or the Play button");
     }

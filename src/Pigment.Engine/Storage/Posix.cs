@@ -1,0 +1,92 @@
+using System.Runtime.InteropServices;
+
+namespace Pigment.Engine;
+
+/// <summary>The few libc calls the file checks need, on Linux; elsewhere the managed fallbacks are used.</summary>
+internal static class Posix
+{
+    public enum FileType { Unknown, Regular, Directory, CharacterDevice, BlockDevice, Fifo, Socket, Link }
+
+    public const int ReadOnly = 0;
+    public const int NonBlock = 0x800;
+    public const int CloseOnExec = 0x80000;
+    public const int NoEntry = 2;
+
+    private const int EmptyPath = 0x1000;
+    private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const int ModeOffset = 28;
+
+    private static bool? _available;
+
+    /// <summary>True where the calls below can be made (Linux with a libc that has statx).</summary>
+    public static bool Available => _available ??= Probe();
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
+    private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "realpath", SetLastError = true)]
+    private static extern IntPtr RealPathNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, IntPtr resolved);
+
+    [DllImport("libc", EntryPoint = "free")]
+    private static extern void Free(IntPtr pointer);
+
+    private static bool Probe()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            var buffer = new byte[256];
+            return Statx(-100, "/", 0, WantTypeAndSize, buffer) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The type of an open file.</summary>
+    public static FileType TypeOf(int fd)
+    {
+        var buffer = new byte[256];
+        if (Statx(fd, "", EmptyPath, WantTypeAndSize, buffer) != 0) return FileType.Unknown;
+        int mode = BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000;
+        return mode switch
+        {
+            0x8000 => FileType.Regular,
+            0x4000 => FileType.Directory,
+            0x2000 => FileType.CharacterDevice,
+            0x6000 => FileType.BlockDevice,
+            0x1000 => FileType.Fifo,
+            0xC000 => FileType.Socket,
+            0xA000 => FileType.Link,
+            _ => FileType.Unknown,
+        };
+    }
+
+    public static string Describe(FileType type) => type switch
+    {
+        FileType.Directory => "a directory",
+        FileType.CharacterDevice => "a device",
+        FileType.BlockDevice => "a device",
+        FileType.Fifo => "a FIFO",
+        FileType.Socket => "a socket",
+        _ => "not a plain file",
+    };
+
+    public static string? RealPath(string path)
+    {
+        var p = RealPathNative(path, IntPtr.Zero);
+        if (p == IntPtr.Zero) return null;
+        try
+        {
+            return Marshal.PtrToStringUTF8(p);
+        }
+        finally
+        {
+            Free(p);
+        }
+    }
+}

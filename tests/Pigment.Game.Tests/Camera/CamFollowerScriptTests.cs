@@ -1,0 +1,229 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.CameraControl;
+
+public class CamFollowerScriptTests
+{
+    /// <summary>Moves its object by a fixed step in every frame, after the camera's own per-frame step.</summary>
+    private sealed class Mover : Component
+    {
+        public Vector3 PerFrame;
+        protected override void OnFrame() => Owner.Position += PerFrame;
+    }
+
+    private sealed class Rig
+    {
+        public SceneObject Target = null!;
+        public SceneObject Look = null!;
+        public CamFollowerScript Cam = null!;
+        public Mover Mover = null!;
+    }
+
+    private static GameTestHost Build(out Rig rig, Action<CamFollowerScript>? setUp = null, Vector3? cameraAt = null)
+    {
+        var r = new Rig();
+        var t = new GameTestHost(scene =>
+        {
+            var cameraObj = scene.Create("Camera");
+            cameraObj.Position = cameraAt ?? new Vector3(0, 3, -6);
+            cameraObj.Add<Camera>();
+            r.Cam = cameraObj.Add<CamFollowerScript>();
+            r.Target = scene.Create("Target");
+            r.Look = scene.Create("Look");
+            r.Look.Position = new Vector3(5, 0, 5);
+            r.Cam.target = r.Target;
+            setUp?.Invoke(r.Cam);
+            // Created after the camera, so its per-frame step runs after the camera's.
+            r.Mover = r.Target.Add<Mover>();
+        });
+        rig = r;
+        return t;
+    }
+
+    [Fact]
+    public void With_an_automatic_offset_the_camera_stays_put_beside_a_still_target()
+    {
+        using var t = Build(out var rig);
+        t.Step(30);
+        Assert.Equal(new Vector3(0, 3, -6), rig.Cam.Owner.Position);
+        Assert.Equal(new Vector3(0, -3, 6), rig.Cam.offset);
+    }
+
+    [Theory]
+    [InlineData(CamFollowerScript.CamMode.NoLimit, 4f)]
+    [InlineData(CamFollowerScript.CamMode.Limited, 4f)]
+    [InlineData(CamFollowerScript.CamMode.FixedX, 0f)]
+    public void Each_mode_follows_y_and_z_and_only_fixed_x_holds_the_start_x(CamFollowerScript.CamMode mode, float expectedX)
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.camMode = mode;
+            c.camFollowSpeed = 60f; // one 1/60 s step covers the whole way
+        });
+        t.Step();
+        rig.Target.Position = new Vector3(4, 1, 10);
+        t.Step();
+        Assert.Equal(new Vector3(expectedX, 4, 4), rig.Cam.Owner.Position);
+    }
+
+    [Fact]
+    public void A_step_eases_by_the_follow_rate_times_the_time_step()
+    {
+        using var t = Build(out var rig);
+        t.Step();
+        rig.Target.Position = new Vector3(0, 0, 6);
+        t.Host.Step(0.1f);
+        // 3 × 0.1 of the remaining 6 units.
+        Assert.Equal(-6f + 6f * 0.3f, rig.Cam.Owner.Position.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(CamFollowerScript.UpdateMode.PerFrame, 0f, 1f, 2f)]
+    [InlineData(CamFollowerScript.UpdateMode.AfterFrame, 1f, 2f, 3f)]
+    [InlineData(CamFollowerScript.UpdateMode.PerPhysicsStep, 0f, 0f, 2f)]
+    public void The_step_runs_in_the_phase_its_update_mode_names(CamFollowerScript.UpdateMode mode, float z1, float z2, float z3)
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.updateMode = mode;
+            c.camFollowSpeed = 1000f;
+        }, cameraAt: new Vector3(0, 0, -6));
+        t.Step();
+        rig.Mover.PerFrame = new Vector3(0, 0, 1);
+
+        // Frames of half a physics step, after a first frame of 1/60 s: the physics phase runs in the first and the
+        // third, before that frame's move. Per frame the camera sees the target before this frame's move; after
+        // the frame, the move itself.
+        var seen = new List<float>();
+        for (int i = 0; i < 3; i++)
+        {
+            t.Host.Step(0.01f);
+            seen.Add(rig.Cam.Owner.Position.Z + 6f);
+        }
+        Assert.Equal([z1, z2, z3], seen.Select(z => MathF.Round(z, 3)));
+    }
+
+    [Theory]
+    [InlineData(-2f, -2f + 1.5f)]
+    [InlineData(2f, 2f - 1.5f)]
+    public void Close_camera_mirrors_its_x_offset_by_the_targets_side(float targetX, float expectedX)
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.closeCam = true;
+            c.closeCamOffset = new Vector3(1.5f, -1f, 3f);
+            c.camFollowSpeed = 60f;
+        });
+        rig.Cam.lookTarget = rig.Look;
+        t.Step();
+        rig.Target.Position = new Vector3(targetX, 0, 0);
+        t.Step();
+        Assert.Equal(new Vector3(expectedX, 1f, -3f), rig.Cam.Owner.Position);
+        // And it turns toward the look target.
+        var toLook = Rotations.LookRotation(rig.Look.Position - rig.Cam.Owner.Position);
+        float before = Rotations.Angle(toLook, rig.Cam.StartRotation);
+        Assert.True(Rotations.Angle(toLook, rig.Cam.Owner.Rotation) < before);
+    }
+
+    [Fact]
+    public void Close_camera_without_a_look_target_keeps_its_rotation()
+    {
+        using var t = Build(out var rig, c => c.closeCam = true);
+        rig.Cam.Owner.Rotation = Rotations.FromEuler(10, 20, 0);
+        t.Step();
+        var turned = Rotations.FromEuler(0, 70, 0);
+        rig.Cam.Owner.Rotation = turned;
+        t.Step(20);
+        Assert.Equal(turned, rig.Cam.Owner.Rotation);
+    }
+
+    [Fact]
+    public void Without_a_look_target_the_rotation_returns_to_the_start()
+    {
+        using var t = Build(out var rig);
+        rig.Cam.Owner.Rotation = Rotations.FromEuler(15, 0, 0);
+        t.Step();
+        rig.Cam.Owner.Rotation = Rotations.FromEuler(0, 90, 0);
+        t.RunFor(3f);
+        Assert.True(Rotations.Angle(rig.Cam.StartRotation, rig.Cam.Owner.Rotation) < 0.1f);
+    }
+
+    [Fact]
+    public void A_twenty_unit_focus_goes_out_in_two_seconds_holds_and_comes_back_without_turning()
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        var rotation = rig.Cam.Owner.Rotation;
+        rig.Cam.FocusCam(new Vector3(20, 0, 3)); // less three quarters of the offset: (20, 0, 0)
+
+        t.RunFor(1f);
+        Assert.Equal(10f, rig.Cam.Owner.Position.X, 1);
+        t.RunFor(1.05f);
+        Assert.Equal(new Vector3(20, 0, 0), rig.Cam.Owner.Position);
+        t.RunFor(0.9f); // holding: half a second out, half a second turned back
+        Assert.Equal(new Vector3(20, 0, 0), rig.Cam.Owner.Position);
+        Assert.True(rig.Cam.focusMode);
+        t.RunFor(1.05f); // four seconds in: halfway back
+        Assert.Equal(10f, rig.Cam.Owner.Position.X, 0);
+        Assert.Equal(rotation, rig.Cam.Owner.Rotation);
+        t.RunFor(1.05f);
+        Assert.False(rig.Cam.focusMode);
+        Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
+    }
+
+    [Fact]
+    public void A_focus_of_no_length_is_travelled_at_once_and_ends_after_its_holds()
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        rig.Cam.FocusCam(new Vector3(0, 0, 3));
+        Assert.True(t.RunUntil(() => !rig.Cam.focusMode, 90));
+        Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
+    }
+
+    [Fact]
+    public void A_very_short_leg_holds_half_a_second_each_way_not_for_ever()
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        rig.Cam.FocusCam(new Vector3(0.0001f, 0, 3));
+        Assert.True(t.RunUntil(() => !rig.Cam.focusMode, 90));
+    }
+
+    [Fact]
+    public void A_two_point_focus_visits_both_points_and_returns_where_it_began()
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        rig.Cam.FocusCam2(new Vector3(10, 0, 3), new Vector3(10, 0, 13));
+
+        Assert.True(t.RunUntil(() => rig.Cam.Owner.Position == new Vector3(10, 0, 0), 120));
+        Assert.True(t.RunUntil(() => rig.Cam.Owner.Position == new Vector3(10, 0, 10), 120));
+        // Move the target meanwhile: the return leg still ends where the move began, not at the follow place.
+        rig.Target.Position = new Vector3(0, 0, 50);
+        Assert.True(t.RunUntil(() => !rig.Cam.focusMode, 300));
+        Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
+    }
+}

@@ -1,0 +1,162 @@
+using Pigment.Engine;
+using Pigment.Game.Gallery;
+using Pigment.Game.Scenes;
+using Pigment.Game.Tests.Levels;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.Gallery;
+
+public sealed class GalleryPlayTests : IDisposable
+{
+    // Four boxes in a row, two colours: every part faces the camera, so any painting order can be played.
+    private const string Row = """
+        { "name": "Row", "palette": [ { "name": "Red", "hex": "#E5484D" }, { "name": "Blue", "hex": "#3E63DD" } ],
+          "camera": { "distance": 9 },
+          "parts": [
+            { "shape": "box", "colour": 0, "position": [-1.5, 0, 0], "name": "A" },
+            { "shape": "box", "colour": 1, "position": [-0.5, 0, 0], "name": "B" },
+            { "shape": "box", "colour": 0, "position": [0.5, 0, 0], "name": "C" },
+            { "shape": "box", "colour": 1, "position": [1.5, 0, 0], "name": "D" } ] }
+        """;
+
+    private readonly LevelFolder _folder = new();
+    private readonly GameContent _content;
+    private readonly SceneList _scenes;
+
+    public GalleryPlayTests()
+    {
+        _folder.Write("row.json", Row);
+        _folder.Write("pair.json", Row.Replace("\"Row\"", "\"Pair\""));
+        _folder.Write("levels.json", """
+            { "scenes": [ { "name": "Home", "homeScreen": true }, { "file": "row.json" }, { "file": "pair.json" } ] }
+            """);
+        _content = GameScenes.Load(_folder.Path);
+        _scenes = DesktopControls.Wrap(_content.Scenes);
+        Assert.Empty(_content.Problems);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    private static List<ItemScript> PartsInModelOrder() =>
+        GameScript.Instance!.itemList.OrderBy(p => p.Owner.SiblingIndex).ToList();
+
+    private static void PaintInOrder(GameTestHost game, params int[] order)
+    {
+        var parts = PartsInModelOrder();
+        var player = new LevelPlayer(game);
+        foreach (int index in order)
+        {
+            player.SelectColour(parts[index].colorID);
+            game.TapPart(parts[index].Owner);
+            game.Step(2);
+            Assert.True(parts[index].isTrue, $"part {index} was not painted");
+        }
+    }
+
+    [Fact]
+    public void The_painting_order_is_kept_and_the_gallery_replays_it_part_by_part()
+    {
+        using var game = new GameTestHost(_scenes, 1);
+        game.Step(5);
+        PaintInOrder(game, 3, 0, 2, 1);
+        Assert.True(GameScript.Instance!.isSuccess);
+        game.Step(2);
+        Assert.Equal([3, 0, 2, 1], GalleryStore.FinishedOrder(game.Prefs, 1));
+
+        game.Host.LoadScene(0);
+        game.Step(3);
+        var gallery = GalleryScript.Instance!;
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        Assert.Equal([1], gallery.Entries);
+        game.PressWidget(gallery.Cells[0]);
+        game.Step(2);
+        Assert.NotNull(gallery.Viewed);
+        game.PressWidget(game.Scene.FindByName("Replay")!);
+
+        var viewed = gallery.Viewed!;
+        var seenCounts = new List<int>();
+        while (gallery.IsReplaying)
+        {
+            var painted = Enumerable.Range(0, viewed.Parts.Count)
+                .Where(i => viewed.Parts[i].SharedMaterial == viewed.Paints[viewed.ColourIds[i]]).ToList();
+            // What is painted at any moment is the start of the player's order, nothing else.
+            Assert.Equal(new[] { 3, 0, 2, 1 }.Take(painted.Count).Order(), painted);
+            seenCounts.Add(painted.Count);
+            game.Step();
+        }
+        Assert.Equal([0, 1, 2, 3], seenCounts.Distinct().Order());
+        Assert.All(Enumerable.Range(0, 4), i => Assert.Same(viewed.Paints[viewed.ColourIds[i]], viewed.Parts[i].SharedMaterial));
+    }
+
+    [Fact]
+    public void After_a_wrap_the_gallery_lists_each_finished_level_once()
+    {
+        using var game = new GameTestHost(_scenes, 1);
+        var player = new LevelPlayer(game);
+        var levelNumbers = new List<int>();
+        // Level 1, level 2, then the wrap plays build index 2 again under a new level number.
+        for (int won = 0; won < 3; won++)
+        {
+            game.Step(5);
+            levelNumbers.Add(UIManager.Instance!._lvlp);
+            Assert.Empty(player.PaintToSuccess());
+            game.RunFor(4.5f);
+            UIManager.Instance!.nextLevel(false);
+            game.Step(2);
+        }
+        Assert.Equal([1, 2, 3], levelNumbers);
+
+        game.Host.LoadScene(0);
+        game.Step(3);
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        var gallery = GalleryScript.Instance!;
+        Assert.Equal([1, 2], gallery.Entries);
+        Assert.Equal(2, gallery.Cells.Count(c => c.ActiveSelf));
+        Assert.Equal(["Row", "Pair"], gallery.CellNames.Take(2).Select(t => t.Text));
+        // Esc steps back out of the gallery before it would quit the game.
+        game.Input.Key(Key.Escape);
+        game.Step();
+        Assert.False(gallery.IsOpen);
+        Assert.False(game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void A_restart_drops_the_parts_it_wiped_from_the_recorded_order()
+    {
+        using var game = new GameTestHost(_scenes, 1);
+        game.Step(5);
+        PaintInOrder(game, 0, 1);
+        UIManager.Instance!.restartlevel();
+        game.Step(5);
+        PaintInOrder(game, 2, 1, 3, 0);
+        game.Step(2);
+        Assert.Equal([2, 1, 3, 0], GalleryStore.FinishedOrder(game.Prefs, 1));
+    }
+
+    [Fact]
+    public void Saving_a_picture_asks_for_a_keepsake_of_the_viewed_level()
+    {
+        using var game = new GameTestHost(_scenes, 1);
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+        game.Host.LoadScene(0);
+        game.Step(3);
+        var gallery = GalleryScript.Instance!;
+        gallery.openGallery();
+        game.Step(2);
+        game.PressWidget(gallery.Cells[0]);
+        game.Step(2);
+        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+
+        var keepsakes = Keepsakes.Of(game.Host);
+        Assert.True(keepsakes.TryTake(out var request));
+        Assert.Equal("Row", request.Level.Name);
+        Assert.Equal("row", request.FileStem);
+        keepsakes.Complete(true, "/pictures/pigment-row.png");
+        game.Step();
+        Assert.Equal("Saved to /pictures/pigment-row.png", gallery.StatusText.Text);
+    }
+}
