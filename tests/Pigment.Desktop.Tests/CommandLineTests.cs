@@ -27,6 +27,25 @@ public sealed class CommandLineTests
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDt);
         Assert.False(o.Help);
+        Assert.Null(o.Ads);
+        Assert.Null(o.RemoteConfig);
+    }
+
+    [Fact]
+    public void The_advert_provider_and_a_remote_settings_file_can_be_named()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var o = CommandLine.Parse(["--ads", "local", "--remote-config", file]);
+            Assert.Equal(Pigment.Game.AdsProvider.Local, o.Ads);
+            Assert.Equal(file, o.RemoteConfig);
+            Assert.Equal(Pigment.Game.AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
@@ -44,6 +63,8 @@ public sealed class CommandLineTests
     [InlineData("does not exist", "--input-script", "/no/such/script.txt")]
     [InlineData("choose one", "--bench", "5", "--bench-baseline", "5")]
     [InlineData("whole number from 0", "--seed", "-1")]
+    [InlineData("must be 'none' or 'local', not 'lots'", "--ads", "lots")]
+    [InlineData("remote config file '/no/such/config.json' does not exist", "--remote-config", "/no/such/config.json")]
     [InlineData("needs a second value PATH", "--keepsake", "3")]
     [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)

@@ -28,6 +28,12 @@ public sealed class DesktopOptions
     /// <summary>Where the level files are; null finds the levels folder shipped beside the game.</summary>
     public string? LevelsDir;
 
+    /// <summary>The advert provider asked for; null leaves it to the remote settings.</summary>
+    public Pigment.Game.AdsProvider? Ads;
+
+    /// <summary>A remote settings file that replaces the data directory's one.</summary>
+    public string? RemoteConfig;
+
     // Tool modes served by the game assembly through ModeHooks.
     public bool CheckLevels;
     public bool Autoplay;

@@ -29,6 +29,7 @@ public sealed class ScreenWidgets
 
     // Results
     public SceneObject SuccessPanel = null!;
+    public SceneObject SuccessCard = null!;
     public SceneObject StarDisplay = null!;
     public SceneObject NextButton = null!;
     public SceneObject ReturnButton = null!;
