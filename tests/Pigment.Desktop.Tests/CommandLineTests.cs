@@ -106,4 +106,50 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--frames", "--screenshot", "--fixed-dt", "--seed", "--verbose", "--bench", "--bench-baseline", "--input-script", "--record-input" })
             Assert.Contains(option, result.Stdout);
     }
+
+    // An unwritable recording path crashed with a stack trace once the window was open.
+    [Theory]
+    [InlineData("missing directory")]
+    [InlineData("a directory")]
+    [InlineData("/sys")]
+    public void A_recording_path_that_cannot_be_written_is_a_bad_command_line(string kind)
+    {
+        using var dir = new TempDir();
+        string path = kind switch
+        {
+            "missing directory" => Path.Combine(dir.File("nowhere"), "rec.txt"),
+            "a directory" => dir.Path,
+            _ => "/sys/rec.txt",
+        };
+        var result = GameProcess.RunHeadless("--record-input", path, "--data-dir", dir.File("data"));
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Stderr.Trim().Split('\n');
+        Assert.StartsWith("pigment: cannot record input to ", lines[0]);
+        Assert.Equal(2, lines.Length);
+        Assert.DoesNotContain("   at ", result.Stderr);
+    }
+
+    [Fact]
+    public void An_input_script_that_is_a_fifo_or_binary_gives_one_short_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        var fifo = dir.File("fifo.txt");
+        var mk = System.Diagnostics.Process.Start("mkfifo", fifo);
+        mk.WaitForExit();
+        var blocked = GameProcess.RunHeadless("--input-script", fifo, "--data-dir", dir.File("data"));
+        Assert.Equal(2, blocked.ExitCode);
+        Assert.Contains("is not a regular file", blocked.Stderr);
+
+        var binary = dir.File("binary.txt");
+        var token = new byte[4000];
+        new Random(3).NextBytes(token);
+        for (int i = 0; i < token.Length; i++) if (token[i] is (byte)' ' or (byte)'\n' or (byte)'\t' or (byte)'#' or (byte)'\r' or 0x0b or 0x0c) token[i] = (byte)'x';
+        File.WriteAllBytes(binary, [.. "1 "u8.ToArray(), .. token]);
+        var garbled = GameProcess.RunHeadless("--input-script", binary, "--data-dir", dir.File("data"));
+        Assert.Equal(2, garbled.ExitCode);
+        var first = garbled.Stderr.Split('\n')[0];
+        Assert.InRange(first.Length, 20, 400);
+        Assert.DoesNotContain(first, c => c < ' ');
+    }
 }

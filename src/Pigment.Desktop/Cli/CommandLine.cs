@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pigment.Engine;
 
 namespace Pigment.Desktop.Cli;
 
@@ -48,7 +49,7 @@ public static class CommandLine
             string arg = args[i];
             if (arg == "--")
             {
-                if (i + 1 < args.Count) throw new CommandLineException($"unexpected argument '{args[i + 1]}'");
+                if (i + 1 < args.Count) throw new CommandLineException($"unexpected argument '{Quoting.Safe(args[i + 1])}'");
                 break;
             }
             var (option, inline) = Find(arg);
@@ -90,15 +91,15 @@ public static class CommandLine
             }
             foreach (var o in Options)
                 if (o.Name == body) return (o, inline);
-            throw new CommandLineException($"unknown option '--{body}'");
+            throw new CommandLineException($"unknown option '--{Quoting.Safe(body)}'");
         }
         if (arg.Length == 2 && arg[0] == '-')
         {
             foreach (var o in Options)
                 if (o.Short == arg[1..]) return (o, null);
-            throw new CommandLineException($"unknown option '{arg}'");
+            throw new CommandLineException($"unknown option '{Quoting.Safe(arg)}'");
         }
-        throw new CommandLineException($"unexpected argument '{arg}'");
+        throw new CommandLineException($"unexpected argument '{Quoting.Safe(arg)}'");
     }
 
     // A negative number is a value, not an option.
@@ -107,8 +108,8 @@ public static class CommandLine
     private static void Validate(DesktopOptions o)
     {
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
-        if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{o.InputScript}' does not exist");
-        if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{o.RemoteConfig}' does not exist");
+        if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
+        if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
     }
@@ -120,20 +121,20 @@ public static class CommandLine
     {
         "none" => Pigment.Game.AdsProvider.None,
         "local" => Pigment.Game.AdsProvider.Local,
-        _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{v}'"),
+        _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{Quoting.Safe(v)}'"),
     };
 
     private static string Png(string v)
     {
         NonEmpty("screenshot", v);
-        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{v}' must end in .png");
+        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{Quoting.Safe(v)}' must end in .png");
         return v;
     }
 
     private static int Int(string name, string v, int min, int max)
     {
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-            throw new CommandLineException($"option '--{name}' needs a whole number, not '{v}'");
+            throw new CommandLineException($"option '--{name}' needs a whole number, not '{Quoting.Safe(v)}'");
         if (n < min || n > max) throw new CommandLineException($"option '--{name}' must be between {min} and {max}, not {n}");
         return n;
     }
@@ -141,13 +142,13 @@ public static class CommandLine
     private static ulong ULong(string name, string v) =>
         ulong.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong n)
             ? n
-            : throw new CommandLineException($"option '--{name}' needs a whole number from 0 to {ulong.MaxValue}, not '{v}'");
+            : throw new CommandLineException($"option '--{name}' needs a whole number from 0 to {ulong.MaxValue}, not '{Quoting.Safe(v)}'");
 
     private static float Float(string name, string v, float min, float max)
     {
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
-            throw new CommandLineException($"option '--{name}' needs a number of seconds, not '{v}'");
-        if (f < min || f > max) throw new CommandLineException($"option '--{name}' must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {v}");
+            throw new CommandLineException($"option '--{name}' needs a number of seconds, not '{Quoting.Safe(v)}'");
+        if (f < min || f > max) throw new CommandLineException($"option '--{name}' must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {Quoting.Safe(v)}");
         return f;
     }
 

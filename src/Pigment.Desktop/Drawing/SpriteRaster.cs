@@ -97,8 +97,22 @@ public static class SpriteRaster
             SpriteShape.Lock => [new(Lock, White)],
             SpriteShape.Warning => [new(Warning, White)],
             SpriteShape.Magnifier => [new(p => Union(Ring(p, new(-0.15f, 0.15f), 0.5f, 0.16f), Segment(p, new(0.25f, -0.25f), new(0.72f, -0.72f), 0.12f)), White)],
+            SpriteShape.Gear => [new(Gear, White)],
             _ => [new(p => Box(p, o, new(0.95f, 0.95f), 0.3f), White)],
         };
+    }
+
+    // A wheel with eight teeth and a hole: the settings.
+    private static float Gear(Vector2 p)
+    {
+        float d = Circle(p, Vector2.Zero, 0.6f);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            d = Union(d, Segment(p, dir * 0.5f, dir * 0.82f, 0.14f));
+        }
+        return Subtract(d, Circle(p, Vector2.Zero, 0.24f));
     }
 
     private static Layer[] Star()

@@ -36,6 +36,21 @@ public sealed class GameWindow
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
         }
+        var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
+        try
+        {
+            return Run(scenes, startScene, script, scratch, dataDir, recording);
+        }
+        finally
+        {
+            recording?.Dispose();
+        }
+    }
+
+    private int Run(SceneList scenes, int startScene, List<InputEvent>? script, string? scratch, string dataDir, TextWriter? recording)
+    {
+        var o = _options;
+        bool gallery = o.Gallery != null;
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
         if (!Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint))) return 1;
@@ -50,7 +65,7 @@ public sealed class GameWindow
         Host? host = null;
         var haptics = new DesktopHaptics(() => host?.Audio);
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
-        var recorder = o.RecordInput != null ? new InputRecorder(input, o.RecordInput, Raylib.GetScreenHeight) : null;
+        var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
         host = new Host(scenes, new HostOptions
         {
             DataDirectory = dataDir,
@@ -195,19 +210,20 @@ public sealed class GameWindow
         }
     }
 
+    /// <summary>A recording of hours of play is a few megabytes; anything larger is not an input script.</summary>
+    private const long MaxScriptBytes = 64L << 20;
+
     private static List<InputEvent> ReadScript(string path)
     {
+        var bytes = SafeFile.ReadCapped(path, MaxScriptBytes, out var reason)
+            ?? throw new CommandLineException($"cannot read input script '{Quoting.Safe(path)}': {reason}");
         try
         {
-            return InputScript.Parse(File.ReadAllText(path), path);
+            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
         }
         catch (FormatException e)
         {
             throw new CommandLineException(e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"cannot read input script '{path}': {e.Message}");
         }
     }
 

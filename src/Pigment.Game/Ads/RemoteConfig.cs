@@ -42,12 +42,21 @@ public sealed class RemoteConfig
     {
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes)
+            // A FIFO or a device in its place must not block or flood the start.
+            var bytes = SafeFile.ReadCapped(path, MaxFileBytes, out var failure, out var reason);
+            if (bytes == null)
             {
-                log.Error($"remote config: {path} is larger than {MaxFileBytes} bytes; using defaults");
+                if (failure == SafeFile.Failure.TooLarge) log.Error($"remote config: {path} is larger than {MaxFileBytes} bytes; using defaults");
+                else log.Error($"remote config: cannot read {path}: {reason}; using defaults");
                 return;
             }
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            var body = JsonText.Utf8Body(bytes, out var encoding);
+            if (body == null)
+            {
+                log.Error($"remote config: {path}: {encoding}; using defaults");
+                return;
+            }
+            using var doc = JsonDocument.Parse(body.Value);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Error($"remote config: {path} is not a JSON object; using defaults");
@@ -56,7 +65,7 @@ public sealed class RemoteConfig
             foreach (var p in doc.RootElement.EnumerateObject())
             {
                 if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) _values[p.Name] = v;
-                else log.Error($"remote config: {path}: \"{p.Name}\" is not a whole number; using its default");
+                else log.Error($"remote config: {path}: \"{Quoting.Safe(p.Name)}\" is not a whole number; using its default");
             }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)

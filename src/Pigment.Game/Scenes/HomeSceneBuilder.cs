@@ -48,6 +48,7 @@ public static class HomeSceneBuilder
 
         ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
         ScreenBuilder.BuildExtras(kit, w);
+        ScreenBuilder.BuildSettings(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         ScreenBuilder.BuildUpgradePanel(kit, w);
         ScreenBuilder.BuildDailyReward(kit, w);

@@ -38,6 +38,7 @@ public static partial class ScreenBuilder
         BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
+        BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
         BuildBoosters(kit, w);
         BuildChestRoom(kit, w);
         BuildPrizePanel(kit, w);
