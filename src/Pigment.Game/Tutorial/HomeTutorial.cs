@@ -5,7 +5,8 @@ namespace Pigment.Game;
 
 /// <summary>
 /// The home screen's first lesson: the 3D hand presses on the Play button until the player's first press. The
-/// hand's point follows the button, so the hand stays on it at any window size.
+/// hand's point follows the button, so the hand stays on it at any window size, and while a panel covers the
+/// button (the daily reward, say) the hand waits out of sight, so the press that closes the panel does not end it.
 /// </summary>
 public sealed class HomeTutorial : Component
 {
@@ -33,10 +34,22 @@ public sealed class HomeTutorial : Component
 
     protected override void OnAfterFrame()
     {
-        if (!hand.IsActiveAndEnabled || hand.mainCam == null) return;
+        if (!hand.IsLive || !hand.Owner.ActiveSelf) return;
+        bool clear = PlayIsOnTop();
+        hand.Enabled = clear;
+        hand.Owner.GetChild(0).SetActive(clear);
+        if (!clear || hand.mainCam == null) return;
         PlacePoint();
         var at = hand.CalcPos(hand.p0!.Position);
         if (hand.Owner.Position != at) hand.Owner.Position = at;
+    }
+
+    private bool PlayIsOnTop()
+    {
+        var rect = target.ScreenRect;
+        for (var o = Host.Ui.HitTest(rect.Center)?.Owner; o != null; o = o.Parent)
+            if (ReferenceEquals(o, target.Owner)) return true;
+        return false;
     }
 
     // The point the hand is given: on the screen at the button, just in front of the camera.

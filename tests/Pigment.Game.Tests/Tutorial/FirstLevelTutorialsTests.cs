@@ -114,19 +114,28 @@ public class FirstLevelTutorialsTests
     }
 
     [Fact]
-    public void The_home_hand_presses_on_play_until_the_first_press_and_is_gone_on_the_next_visit()
+    public void The_home_hand_waits_for_the_daily_reward_then_presses_on_play_until_the_first_press()
     {
         using var t = new GameTestHost(Shipped, 0);
         t.RunFor(TutorialSceneBuilder.HomeHandDelay + 0.5f);
-        var hand = TutorialHandScript.activeInstance!;
-        Assert.True(hand.IsActiveAndEnabled);
-        var play = t.Scene.FindByName("PlayButton")!.Require<UiRect>().ScreenRect;
+        var hand = t.Scene.FindComponent<TutorialHandScript>()!;
+        var collect = t.Scene.FindByName("CollectButton");
+        if (collect is { ActiveInHierarchy: true })
+        {
+            Assert.False(hand.Owner.GetChild(0).ActiveSelf, "the hand waits behind the daily reward");
+            t.PressWidget(collect);
+            t.RunFor(1.5f);
+            Assert.True(hand.Owner.ActiveSelf, "closing the reward does not end the lesson");
+        }
+        Assert.True(hand.IsActiveAndEnabled && hand.Owner.GetChild(0).ActiveSelf);
+        var playButton = t.Scene.FindByName("PlayButton")!;
+        var play = playButton.Require<UiRect>().ScreenRect;
         var tip = t.MainCamera.WorldToScreenPoint(hand.Owner.Position);
         Assert.InRange(tip.X, play.X, play.X + play.Width);
         Assert.InRange(tip.Y, play.Y + play.Height * 0.5f, play.Y + play.Height);
         Assert.Equal(TutorialHandScript.HandDepth, tip.Z, 3);
 
-        t.PressWidget(t.Scene.FindByName("PlayButton")!);
+        t.PressWidget(playButton);
         Assert.False(hand.Owner.ActiveSelf);
         t.Step(5);
         Assert.True(TutorialProgress.IsDone(t.Prefs, Lesson.Play));
