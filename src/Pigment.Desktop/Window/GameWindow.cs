@@ -26,7 +26,7 @@ public sealed class GameWindow
         var o = _options;
         // Reading the levels and asking fontconfig for the fonts take about as long as opening the window does;
         // they run beside it, and the window waits for them only when it needs them.
-        var loading = Task.Run(() => Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o)));
+        var loading = Task.Run(() => Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
         var fontPaths = Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
         bool gallery = o.Gallery != null;
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
@@ -85,6 +85,7 @@ public sealed class GameWindow
         host = new Host(scenes, new HostOptions
         {
             DataDirectory = dataDir,
+            PrefsFileName = StartupScenes.PrefsFileName(o),
             Seed = o.Seed ?? 1,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
@@ -96,6 +97,8 @@ public sealed class GameWindow
         });
         Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
+        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
+            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
         var (boldPath, regularPath) = fontPaths.GetAwaiter().GetResult();
