@@ -37,6 +37,7 @@ public static partial class ScreenBuilder
         BuildLevelSelect(kit, w, w.Canvas, 250f);
         BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
+        BuildOffers(w);
         BuildExtras(kit, w);
         BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
         ScreenBinding.Bind(w, homeScreen: false);
