@@ -75,6 +75,7 @@ public sealed class GameWindow
             Input = (IInputSource?)recorder ?? input,
             Audio = audio,
             Haptics = haptics,
+            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
         Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });

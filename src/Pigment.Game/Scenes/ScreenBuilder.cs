@@ -40,6 +40,10 @@ public static partial class ScreenBuilder
         BuildOffers(w);
         BuildExtras(kit, w);
         BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
+        BuildBoosters(kit, w);
+        BuildChestRoom(kit, w);
+        BuildPrizePanel(kit, w);
+        BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
     }
@@ -63,8 +67,6 @@ public static partial class ScreenBuilder
         title.RaycastTarget = true;
         title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
         w.CurrentLevelText = title;
-
-        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(135, -205), out w.CoinText);
 
         var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 50), Pill, new Colour(0.85f, 0.87f, 0.90f));
         var fill = kit.Panel("Fill", bar);
