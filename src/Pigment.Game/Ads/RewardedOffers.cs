@@ -4,8 +4,8 @@ namespace Pigment.Game;
 
 /// <summary>
 /// The advert-backed buttons of a screen. A press shows a rewarded advert and, only when it was watched to its
-/// end, calls the button's grant operation. A button shows only while an offer can be granted: one shown while
-/// none is ready is hidden before it is drawn, and comes back once one is.
+/// end, calls the button's grant operation. A button shows only while an offer can be granted: one the game
+/// shows while no advert is ready is hidden before it is drawn, and comes back once one is.
 /// </summary>
 public sealed class RewardedOffers : Component
 {

@@ -37,12 +37,12 @@ public static partial class ScreenBuilder
         BuildLevelSelect(kit, w, w.Canvas, 250f);
         BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
-        BuildOffers(w);
         BuildExtras(kit, w);
         BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
         BuildBoosters(kit, w);
         BuildChestRoom(kit, w);
         BuildPrizePanel(kit, w);
+        BuildOffers(w);
         BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
