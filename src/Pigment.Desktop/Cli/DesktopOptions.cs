@@ -17,6 +17,7 @@ public sealed class DesktopOptions
     public float? FixedDt;
     public ulong? Seed;
     public bool Verbose;
+    public bool NoAudio;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;

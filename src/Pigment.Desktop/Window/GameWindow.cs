@@ -61,7 +61,7 @@ public sealed class GameWindow
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var early = new List<string>();
-        var audio = new RaylibAudio(early.Add);
+        var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
         Host? host = null;
         var haptics = new DesktopHaptics(() => host?.Audio);
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
@@ -75,9 +75,10 @@ public sealed class GameWindow
             Input = (IInputSource?)recorder ?? input,
             Audio = audio,
             Haptics = haptics,
+            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
-        Pigment.Game.PublisherServices.Configure(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
+        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
@@ -114,7 +115,8 @@ public sealed class GameWindow
     {
         var o = _options;
         var clock = new FrameClock(o.FixedDt ?? (o.BenchFrames != null ? 1f / 60f : null));
-        long limit = o.BenchFrames ?? o.Frames ?? long.MaxValue;
+        // A benchmark settles first, as the baseline does, so both time the same steady frames.
+        long limit = o.BenchFrames is int timed ? timed + FrameStats.SettleFrames : o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         long frames = 0;
         // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.

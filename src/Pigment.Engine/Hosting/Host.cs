@@ -54,6 +54,12 @@ public sealed class Host : IDisposable
     public IHaptics Haptics { get; set; }
     public bool CatchComponentErrors { get; set; }
 
+    /// <summary>The day a host without a calendar lives on, so that headless runs repeat.</summary>
+    public static readonly DateOnly FixedDate = new(2026, 1, 1);
+
+    /// <summary>Today's date where the player is; the window asks the system, headless hosts keep a fixed day.</summary>
+    public DateOnly LocalDate => Options.LocalDate?.Invoke() ?? FixedDate;
+
     /// <summary>The scene that is running now.</summary>
     public Scene Scene { get; private set; }
 

@@ -34,5 +34,12 @@ public static class PublisherServices
         ByHost.AddOrUpdate(host, options);
     }
 
+    /// <summary>Sets up a host's services and starts them, so adverts begin loading when the session does.</summary>
+    public static void Start(Host host, PublisherOptions options)
+    {
+        Configure(host, options);
+        AdvertisementManager.Of(host);
+    }
+
     public static PublisherOptions OptionsOf(Host host) => ByHost.TryGetValue(host, out var o) ? o : Defaults;
 }

@@ -40,6 +40,10 @@ public static partial class ScreenBuilder
         BuildExtras(kit, w);
         BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
         BuildFinder(kit, w);
+        BuildBoosters(kit, w);
+        BuildChestRoom(kit, w);
+        BuildPrizePanel(kit, w);
+        BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
     }
@@ -64,8 +68,6 @@ public static partial class ScreenBuilder
         title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
         w.CurrentLevelText = title;
 
-        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(135, -205), out w.CoinText);
-
         var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 50), Pill, new Colour(0.85f, 0.87f, 0.90f));
         var fill = kit.Panel("Fill", bar);
         w.Progress = kit.Image(fill, Pill, Accent);
@@ -86,12 +88,12 @@ public static partial class ScreenBuilder
         hand.SetActive(false);
     }
 
-    /// <summary>The find button, just above the strip's right end where the thumb rests, and the hint for the last parts.</summary>
+    /// <summary>The find button, just above the left end of the strip, and the hint for the last parts.</summary>
     private static void BuildFinder(UiKit kit, ScreenWidgets w)
     {
         var finder = w.Canvas.Add<PartFinder>();
         w.Canvas.Add<XRayHint>();
-        kit.IconButton("FindButton", w.GamePanel, BottomRight, new Vector2(-90, StripHeight + 90), 120, SpriteShape.Magnifier, finder, "findPart");
+        kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, StripHeight + 90), 120, SpriteShape.Magnifier, finder, "findPart");
     }
 
     /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
@@ -177,17 +179,6 @@ public static partial class ScreenBuilder
         rect.Pivot = new Vector2(0, 0.5f);
         rect.AnchoredPosition = position;
         rect.Size = size;
-    }
-
-    private static void BuildTutorial(UiKit kit, ScreenWidgets w)
-    {
-        var panel = kit.Panel("TutorialPanel", w.Canvas, active: false);
-        var hand = kit.ImageBox("Hand", panel, Middle, new Vector2(80, -120), new Vector2(160), new Sprite("hand", SpriteShape.Hand), Colour.White);
-        var bubble = kit.ImageBox("Bubble", hand, Middle, new Vector2(0, 230), new Vector2(720, 130), Round, Paper);
-        kit.Text(bubble, "Hint", "Tap a part that shows the number of your colour", 36, Ink);
-        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, StripHeight + 120), new Vector2(760, 130), Round, Paper);
-        kit.Text(hold, "Hint", "Press and hold, then slide to paint many parts", 36, Ink);
-        w.TutorialPanel = panel;
     }
 
     private static void BuildCombo(UiKit kit, ScreenWidgets w)

@@ -50,7 +50,9 @@ public sealed class WinShowcase : Component
         }
         float dt = Time.Delta;
         _time += dt;
-        Orbit.targetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * dt * Rotations.Deg2Rad);
+        // A player who asked for less motion still gets the model framed above the card, standing still.
+        if (!Settings.GameSettings.ReduceMotion(Prefs))
+            Orbit.targetRot *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * dt * Rotations.Deg2Rad);
 
         float t = Math.Clamp(_time / MoveSeconds, 0f, 1f);
         float eased = t * t * (3f - 2f * t);

@@ -12,9 +12,10 @@ public class WinShowcaseTests
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
     /// <summary>Opens a level whose saved painting is complete, so that it is won as the painting comes back.</summary>
-    private static GameTestHost OpenWon(int buildIndex, int width, int height)
+    private static GameTestHost OpenWon(int buildIndex, int width, int height, bool reduceMotion = false)
     {
         var t = new GameTestHost(DesktopControls.Wrap(Content.Value.Scenes), buildIndex, screenWidth: width, screenHeight: height);
+        if (reduceMotion) t.Prefs.SetInt(Pigment.Game.Settings.GameSettings.ReduceMotionKey, 1);
         foreach (var part in t.Scene.FindByName("Model")!.Children)
             if (part.Get<ItemScript>() is { } item) t.Prefs.SetInt($"s{buildIndex}_{part.SiblingIndex}", item.colorID);
         Assert.True(t.RunUntil(() => GameScript.Instance!.isSuccess, 20));
@@ -46,14 +47,15 @@ public class WinShowcaseTests
     }
 
     [Theory]
-    [InlineData(1, 576, 1024)]
-    [InlineData(5, 576, 1024)]
-    [InlineData(13, 576, 1024)]
-    [InlineData(13, 1280, 720)]
-    [InlineData(8, 1080, 1920)]
-    public void Once_the_card_is_up_the_whole_model_stands_above_it_and_turns(int level, int width, int height)
+    [InlineData(1, 576, 1024, false)]
+    [InlineData(5, 576, 1024, false)]
+    [InlineData(13, 576, 1024, false)]
+    [InlineData(13, 1280, 720, false)]
+    [InlineData(8, 1080, 1920, false)]
+    [InlineData(5, 576, 1024, true)]
+    public void Once_the_card_is_up_the_whole_model_stands_above_it_and_turns(int level, int width, int height, bool reduceMotion)
     {
-        using var t = OpenWon(level, width, height);
+        using var t = OpenWon(level, width, height, reduceMotion);
         var ui = FlowPlay.Ui;
         t.RunFor(2.1f);
         Assert.True(ui.BasariliPanel!.ActiveInHierarchy);
@@ -73,7 +75,9 @@ public class WinShowcaseTests
         float before = Heading(root);
         t.RunFor(1f);
         float turned = MathF.Abs(Heading(root) - before);
-        Assert.InRange(Math.Min(turned, 360f - turned), 8f, 40f);
+        // Asked for less motion, the model stands still.
+        if (reduceMotion) Assert.InRange(Math.Min(turned, 360f - turned), 0f, 0.5f);
+        else Assert.InRange(Math.Min(turned, 360f - turned), 8f, 40f);
     }
 
     [Theory]
