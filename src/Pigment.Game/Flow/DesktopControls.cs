@@ -59,12 +59,16 @@ public sealed class DesktopControls : Component
             return;
         }
         if (CloseOpenModal()) return;
-        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && gallery.Back()) return;
+        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && Here(gallery) && gallery.Back()) return;
         var ui = UIManager.Instance;
-        if (ui is { IsLive: true, homeScreen: true }) Host.RequestQuit();
+        if (ui is { IsLive: true, homeScreen: true } && Here(ui)) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
         else Host.RequestQuit();
     }
+
+    // The singletons are process-wide: another host's scene (a second game in the same process, as in tests) may
+    // have set them last, and its panels are none of this scene's business.
+    private bool Here(Component c) => ReferenceEquals(c.Owner.Scene, Owner.Scene);
 
     private bool CloseOpenModal()
     {
@@ -89,17 +93,25 @@ public sealed class DesktopControls : Component
         return false;
     }
 
-    // Enter is the default answer of the results: the next level, once its button shows.
+    // Enter is the default answer of the results: the next level, once its button shows and nothing lies over it
+    // (a panel over the card asks its own question first).
     private void PressNextLevel()
     {
-        if (UIManager.Instance is { IsLive: true, nextBtn: { ActiveInHierarchy: true } next }) next.Get<UiButton>()?.Press();
+        if (UIManager.Instance is not { IsLive: true, nextBtn: { ActiveInHierarchy: true } next } ui || !Here(ui)) return;
+        if (Host.Ui.OpenDropdown != null || next.Get<UiRect>() is not { } rect) return;
+        for (var o = Host.Ui.HitTest(rect.ScreenRect.Center)?.Owner; o != null; o = o.Parent)
+        {
+            if (!ReferenceEquals(o, next)) continue;
+            next.Get<UiButton>()?.Press();
+            return;
+        }
     }
 
     // The swatch's own button does the pressing, so a key behaves exactly like a click on the swatch.
     private void PressSwatchShowing(int digit)
     {
         var game = GameScript.Instance;
-        if (game is not { IsLive: true }) return;
+        if (game is not { IsLive: true } || !Here(game)) return;
         string number = digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var swatch in game.colorPickList)
         {
@@ -133,7 +145,7 @@ public sealed class DesktopControls : Component
     {
         var game = GameScript.Instance;
         var camera = Host.MainCamera;
-        if (game is not { IsLive: true } || game.isSuccess || camera == null || Input.PointerHeld || Host.Ui.IsPointerOverUi())
+        if (game is not { IsLive: true } || !Here(game) || game.isSuccess || camera == null || Input.PointerHeld || Host.Ui.IsPointerOverUi())
         {
             SetHovered(null);
             return;
