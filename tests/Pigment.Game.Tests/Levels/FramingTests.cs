@@ -28,7 +28,7 @@ public class FramingTests
     [Fact]
     public void A_window_turned_to_landscape_widens_the_view_so_the_model_still_fits_and_a_zoom_is_kept()
     {
-        using var game = new GameTestHost(Content.Value.Scenes, 13, screenWidth: 576, screenHeight: 1024);
+        using var game = new GameTestHost(Content.Value.Scenes, 7, screenWidth: 576, screenHeight: 1024);
         game.Step(2);
         var camera = game.MainCamera;
         float framed = camera.FieldOfView;
