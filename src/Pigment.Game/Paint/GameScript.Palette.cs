@@ -87,6 +87,12 @@ public sealed partial class GameScript
     /// <summary>Closes a colour: it leaves the strip and the strip is laid out again.</summary>
     public void ActivePick(int colorID)
     {
+        // The strip always keeps one colour: an empty one has no layout and nothing to select.
+        if (dynamicColorList.Count == 1 && dynamicColorList[0] == colorList[colorID])
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"colour {colorID} is the last open colour; it stays open"));
+            return;
+        }
         dynamicColorList.Remove(colorList[colorID]);
         CenterColors();
         // The layout moved the selection on to the first open colour. Left unshown, the player would see no

@@ -61,8 +61,8 @@ public static class GameScenes
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase, definitions));
-            else if (result?.Ok == true) scenes.Add(entry.Name, scene => LevelSceneBuilder.Build(scene, result.Level!));
+            if (entry.HomeScreen) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, HomeSceneBuilder.Build(scene, showcase, definitions)));
+            else if (result?.Ok == true) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, LevelSceneBuilder.Build(scene, result.Level!)));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
