@@ -87,7 +87,7 @@ def tree():
               ((0, 1.4, 0.2), 0.7, "Lime"), ((0.4, 0.55, -0.6), 0.6, "Leaf"), ((-0.45, 0.6, -0.55), 0.55, "Leaf"), ((0.1, 0.5, 0.7), 0.65, "Leaf")]
     for i, (c, r, col) in enumerate(crowns):
         L.add("sphere", col, c, radius=r, segments=12, rings=8, name=f"Crown{i}")
-    apples = [(-0.35, 0.35, -1.0), (0.45, 0.95, -0.85), (-0.95, 0.0, -0.5), (1.15, 0.15, -0.45), (0.15, 1.55, -0.5),
+    apples = [(-0.35, 0.35, -1.0), (0.45, 0.95, -0.85), (-1.0, -0.05, -0.6), (1.3, 0.04, -0.6), (0.15, 1.55, -0.5),
               (-0.8, 0.9, -0.45), (0.6, 0.1, -0.95), (-0.2, 1.0, -1.0), (1.2, 0.75, 0.1)]
     for i, p in enumerate(apples):
         L.add("sphere", "Apple", p, radius=0.14, segments=10, rings=6, name=f"Apple{i}")
@@ -109,7 +109,8 @@ def rocket():
         L.add("wedge", "Red", (math.cos(t) * 0.8, -1.05, math.sin(t) * 0.8), rot=(0, 90 - a, 0), size=[0.08, 0.8, 0.5], name=f"Fin{i}")
     L.add("truncatedCone", "Steel", (0, -1.5, 0), radius=0.4, topRadius=0.5, height=0.4, segments=14, name="Nozzle")
     L.add("cone", "Flame", (0, -2.0, 0), rot=(180, 0, 0), radius=0.34, height=0.7, segments=12, name="Flame")
-    L.add("cone", "Spark", (0, -1.9, 0), rot=(180, 0, 0), radius=0.2, height=0.45, segments=10, name="FlameCore")
+    # The core reaches out below the flame's tip, or the flame would hide it from every side.
+    L.add("cone", "Spark", (0, -2.2, 0), rot=(180, 0, 0), radius=0.17, height=0.9, segments=10, name="FlameCore")
     for i, _, p in ring(6, 0.63, 0.1, math.radians(15)):
         L.add("sphere", "Steel", p, radius=0.045, segments=6, rings=4, name=f"Rivet{i}")
     for i, (x, y, z, r) in enumerate([(-1.4, 1.6, 0.6, 0.09), (1.3, 1.0, 0.4, 0.07), (-1.1, -0.6, 0.5, 0.08), (1.4, -1.3, 0.3, 0.1), (0.9, 2.1, 0.6, 0.06)]):
@@ -275,9 +276,10 @@ def cake():
     for i, a, p in ring(8, 1.35, -0.65, 0.35):
         L.add("sphere", "Cherry", p, radius=0.1, segments=8, rings=5, name=f"LowCherry{i}")
     sprinkles = [("Pink", 0), ("Mint", 1), ("Flame", 2), ("Choc", 3)]
-    for i, a, p in ring(12, 0.9, -0.66, 0.15):
+    # On the top tier's icing, between the candles and the drips, lying along the rim: seen from above.
+    for i, a, p in ring(12, 0.6, 0.68, 0.15):
         col = ["Pink", "Mint", "Flame", "Choc"][i % 4]
-        L.add("capsule", col, p, rot=(90, math.degrees(a) * 1.7, 0), radius=0.03, height=0.16, segments=6, rings=2, name=f"Sprinkle{i}")
+        L.add("capsule", col, p, rot=(90, -math.degrees(a), 0), radius=0.035, height=0.16, segments=6, rings=2, name=f"Sprinkle{i}")
     return L
 
 def windmill():
@@ -382,12 +384,14 @@ def castle():
     for i, s in enumerate((-1, 1)):
         L.add("box", "Flag", (s * 0.6, -0.55, -1.13), size=[0.28, 0.6, 0.02], name=f"Banner{i}")
         L.add("sphere", "Gold", (s * 0.6, -0.55, -1.15), scale=[1, 1, 0.3], radius=0.07, segments=6, rings=4, name=f"BannerBadge{i}")
-        L.add("cone", "Flag", (s * 0.6, -0.9, -1.13), rot=(180, 0, 0), radius=0.14, height=0.12, segments=4, name=f"BannerTip{i}")
+        # Long enough that its faces turn toward a camera that looks down on the castle.
+        L.add("cone", "Flag", (s * 0.6, -0.96, -1.13), rot=(180, 0, 0), radius=0.14, height=0.22, segments=4, name=f"BannerTip{i}")
     for i, a, p in ring(10, 2.05, -1.75, 0.4):
         if abs(a % (2 * math.pi) - 1.5 * math.pi) < 0.4:
             continue
-        L.add("cone", "Grass", p, radius=0.16, height=0.5, segments=7, name=f"Pine{i}")
-        L.add("cylinder", "Wood", (p[0], -1.82, p[2]), radius=0.04, height=0.12, segments=5, name=f"PineTrunk{i}")
+        # The pine stands on its trunk above the hill, so the trunk shows beneath it.
+        L.add("cone", "Grass", (p[0], -1.44, p[2]), radius=0.16, height=0.5, segments=7, name=f"Pine{i}")
+        L.add("cylinder", "Wood", (p[0], -1.76, p[2]), radius=0.05, height=0.16, segments=5, name=f"PineTrunk{i}")
     return L
 
 LEVELS = [
