@@ -69,8 +69,14 @@ public static class GameScenes
                 scenes.Add(entry.Name, scene => ErrorSceneBuilder.Build(scene, entry.Name, lines, next));
             }
         }
-        // Without a readable build list there is still a home screen to open.
-        if (scenes.Count == 0) scenes.Add("Home", scene => HomeSceneBuilder.Build(scene, null));
+        // Without a readable build list there is no level to play: the one scene says why, instead of a home
+        // screen whose play button leads nowhere.
+        if (list.Entries.Count < 2)
+        {
+            scenes = new SceneList();
+            var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
+            scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
+        }
         return new GameContent(scenes, list, levels, problems);
     }
 
