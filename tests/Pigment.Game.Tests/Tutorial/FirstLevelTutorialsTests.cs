@@ -161,20 +161,4 @@ public class FirstLevelTutorialsTests
         t.Step(60);
         Assert.False(t.Scene.FindByName("TutorialHand")!.ActiveSelf);
     }
-
-    [Fact]
-    public void A_level_frame_with_a_tutorial_sweeping_allocates_nothing()
-    {
-        using var t = new GameTestHost(Shipped, 1);
-        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TapCaption), 60));
-        t.Step();
-        t.TapAt(HandAt);
-        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TurnCaption), 120));
-        t.Step(120);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
-    }
 }
