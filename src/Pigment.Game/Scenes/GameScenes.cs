@@ -6,6 +6,9 @@ namespace Pigment.Game.Scenes;
 /// <summary>The game's scenes as read from the levels folder, with whatever was wrong in it.</summary>
 public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems)
 {
+    /// <summary>Build indices of the bonus courses, which follow the levels in the scene list.</summary>
+    public IReadOnlyList<int> BonusScenes { get; init; } = [];
+
     /// <summary>Every level scene, in build order: its build index, its name and a file-name stem for its picture.</summary>
     public IEnumerable<LevelSceneInfo> LevelScenes =>
         BuildList.Entries.Select((e, i) => (Entry: e, Index: i))
@@ -19,7 +22,9 @@ public sealed record LevelSceneInfo(int BuildIndex, string Name, string FileStem
 /// <summary>
 /// Reads levels/levels.json and every level it names, and returns the scene list: the home screen at
 /// build index 0, the first level at 1, the rest in order. A level that fails to load keeps its place
-/// in the list as a short error panel that moves on to the next scene.
+/// in the list as a short error panel that moves on to the next scene. The bonus courses come last, after
+/// every level: the levels keep their build indices, and the wrap after the last level and the level list
+/// leave the courses out, so they are reached only from the bonus offer (or --scene).
 /// </summary>
 public static class GameScenes
 {
@@ -53,6 +58,8 @@ public static class GameScenes
         }
 
         var scenes = new SceneList();
+        // A build list that gives nothing still has its fallback home screen.
+        int levelScenes = Math.Max(list.Entries.Count, 1);
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
@@ -61,8 +68,8 @@ public static class GameScenes
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase, definitions));
-            else if (result?.Ok == true) scenes.Add(entry.Name, scene => LevelSceneBuilder.Build(scene, result.Level!));
+            if (entry.HomeScreen) scenes.Add(entry.Name, scene => InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes));
+            else if (result?.Ok == true) scenes.Add(entry.Name, scene => InOrder(LevelSceneBuilder.Build(scene, result.Level!).Widgets, levelScenes));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
@@ -70,9 +77,19 @@ public static class GameScenes
             }
         }
         // Without a readable build list there is still a home screen to open.
-        if (scenes.Count == 0) scenes.Add("Home", scene => HomeSceneBuilder.Build(scene, null));
-        return new GameContent(scenes, list, levels, problems);
+        if (scenes.Count == 0) scenes.Add("Home", scene => InOrder(HomeSceneBuilder.Build(scene, null), levelScenes));
+
+        var bonus = new List<int>();
+        foreach (var course in BonusCourses.All)
+        {
+            bonus.Add(scenes.Count);
+            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course).Widgets, levelScenes));
+        }
+        return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
     }
+
+    // Every screen controller learns where the levels end, for the wrap and the level list.
+    private static void InOrder(ScreenWidgets widgets, int levelScenes) => widgets.Ui.levelSceneCount = levelScenes;
 
     /// <summary>
     /// The levels folder beside the program, or the nearest one above it (when running from a build folder
