@@ -47,7 +47,9 @@ public sealed class CourseCameraScript : Component
         }
         if (allowTurn)
         {
-            float turn = TouchLogic.turnAngleDelta * TurnPerDegree;
+            // One finger is the steering: the calculator also measures a lone finger against the last one it saw,
+            // which is no gesture here, so only a two-finger turn swings the view.
+            float turn = Input.TouchCount == 2 ? TouchLogic.turnAngleDelta * TurnPerDegree : 0f;
             if (Input.IsKeyPressed(Key.Left)) turn -= KeyTurnStep;
             if (Input.IsKeyPressed(Key.Right)) turn += KeyTurnStep;
             if (turn != 0f)

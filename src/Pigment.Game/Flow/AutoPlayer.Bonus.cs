@@ -31,7 +31,7 @@ public sealed partial class AutoPlayer
     private bool PlayBonus(UIManager ui)
     {
         var vehicle = VehicleScript.Instance;
-        if (vehicle is not { IsLive: true }) return false;
+        if (vehicle is not { IsLive: true } || !ReferenceEquals(vehicle.Owner.Scene, _host.Scene)) return false;
 
         if (ui.returnBtnBonus is { ActiveInHierarchy: true } back && back.Get<UiRect>() is { } rect)
         {

@@ -31,6 +31,9 @@ public sealed partial class UIManager
 
     private int ProgressionCount => levelSceneCount > 0 ? Math.Min(levelSceneCount, Host.SceneCount) : Host.SceneCount;
 
+    /// <summary>Whether the build index is a scene of the level progression (the home screen counts; a bonus course does not).</summary>
+    public bool IsProgressionScene(int buildIndex) => buildIndex >= 0 && buildIndex < ProgressionCount;
+
     private int ActiveIndex => Host.ActiveSceneIndex;
 
     private void StartLevel()

@@ -26,7 +26,8 @@ public class GameScenesTests
     {
         using var folder = FolderWith("""{ "name": "Broken", "palette": [], "parts": [] }""");
         var content = GameScenes.Load(folder.Path);
-        Assert.Equal(4, content.Scenes.Count);
+        Assert.Equal(4 + BonusCourses.All.Count, content.Scenes.Count);
+        Assert.Equal([4, 5], content.BonusScenes);
         Assert.Contains(content.Problems, p => p.StartsWith("broken.json: palette:"));
 
         using var game = new GameTestHost(content.Scenes, 2);
@@ -57,7 +58,8 @@ public class GameScenesTests
     {
         using var folder = new LevelFolder();
         var content = GameScenes.Load(folder.Path);
-        Assert.Equal(1, content.Scenes.Count);
+        Assert.Equal(1 + BonusCourses.All.Count, content.Scenes.Count);
+        Assert.Equal("Home", content.Scenes[0].Name);
         Assert.Contains("levels.json: file 'levels.json' not found", content.Problems);
         Assert.NotEqual(0, LevelCheck.Run(folder.Path, new StringWriter()));
     }
