@@ -1,4 +1,5 @@
 using Pigment.Desktop.Cli;
+using Pigment.Desktop.Native;
 using Pigment.Desktop.Startup;
 using Pigment.Desktop.Window;
 
@@ -28,6 +29,7 @@ public static class Program
         ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
         ModeHooks.Gallery ??= static o => new GameWindow(o).Run();
         ModeHooks.Keepsake ??= static o => KeepsakeMode.Run(o);
+        NativeHeap.Configure();
         try
         {
             if (ModeHooks.RunToolMode(options) is int code) return code;

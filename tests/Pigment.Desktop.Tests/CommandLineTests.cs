@@ -27,6 +27,25 @@ public sealed class CommandLineTests
         Assert.Null(o.Frames);
         Assert.Null(o.FixedDt);
         Assert.False(o.Help);
+        Assert.Null(o.Ads);
+        Assert.Null(o.RemoteConfig);
+    }
+
+    [Fact]
+    public void The_advert_provider_and_a_remote_settings_file_can_be_named()
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            var o = CommandLine.Parse(["--ads", "local", "--remote-config", file]);
+            Assert.Equal(Pigment.Game.AdsProvider.Local, o.Ads);
+            Assert.Equal(file, o.RemoteConfig);
+            Assert.Equal(Pigment.Game.AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
@@ -44,6 +63,8 @@ public sealed class CommandLineTests
     [InlineData("does not exist", "--input-script", "/no/such/script.txt")]
     [InlineData("choose one", "--bench", "5", "--bench-baseline", "5")]
     [InlineData("whole number from 0", "--seed", "-1")]
+    [InlineData("must be 'none' or 'local', not 'lots'", "--ads", "lots")]
+    [InlineData("remote config file '/no/such/config.json' does not exist", "--remote-config", "/no/such/config.json")]
     [InlineData("needs a second value PATH", "--keepsake", "3")]
     [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
@@ -84,5 +105,51 @@ public sealed class CommandLineTests
         Assert.Equal(0, result.ExitCode);
         foreach (var option in new[] { "--data-dir", "--scene", "--width", "--height", "--fullscreen", "--frames", "--screenshot", "--fixed-dt", "--seed", "--verbose", "--bench", "--bench-baseline", "--input-script", "--record-input" })
             Assert.Contains(option, result.Stdout);
+    }
+
+    // An unwritable recording path crashed with a stack trace once the window was open.
+    [Theory]
+    [InlineData("missing directory")]
+    [InlineData("a directory")]
+    [InlineData("/sys")]
+    public void A_recording_path_that_cannot_be_written_is_a_bad_command_line(string kind)
+    {
+        using var dir = new TempDir();
+        string path = kind switch
+        {
+            "missing directory" => Path.Combine(dir.File("nowhere"), "rec.txt"),
+            "a directory" => dir.Path,
+            _ => "/sys/rec.txt",
+        };
+        var result = GameProcess.RunHeadless("--record-input", path, "--data-dir", dir.File("data"));
+        Assert.Equal(2, result.ExitCode);
+        var lines = result.Stderr.Trim().Split('\n');
+        Assert.StartsWith("pigment: cannot record input to ", lines[0]);
+        Assert.Equal(2, lines.Length);
+        Assert.DoesNotContain("   at ", result.Stderr);
+    }
+
+    [Fact]
+    public void An_input_script_that_is_a_fifo_or_binary_gives_one_short_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        var fifo = dir.File("fifo.txt");
+        var mk = System.Diagnostics.Process.Start("mkfifo", fifo);
+        mk.WaitForExit();
+        var blocked = GameProcess.RunHeadless("--input-script", fifo, "--data-dir", dir.File("data"));
+        Assert.Equal(2, blocked.ExitCode);
+        Assert.Contains("is not a regular file", blocked.Stderr);
+
+        var binary = dir.File("binary.txt");
+        var token = new byte[4000];
+        new Random(3).NextBytes(token);
+        for (int i = 0; i < token.Length; i++) if (token[i] is (byte)' ' or (byte)'\n' or (byte)'\t' or (byte)'#' or (byte)'\r' or 0x0b or 0x0c) token[i] = (byte)'x';
+        File.WriteAllBytes(binary, [.. "1 "u8.ToArray(), .. token]);
+        var garbled = GameProcess.RunHeadless("--input-script", binary, "--data-dir", dir.File("data"));
+        Assert.Equal(2, garbled.ExitCode);
+        var first = garbled.Stderr.Split('\n')[0];
+        Assert.InRange(first.Length, 20, 400);
+        Assert.DoesNotContain(first, c => c < ' ');
     }
 }

@@ -18,9 +18,15 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     private readonly Action<string> _log;
     private bool _failed;
 
-    public RaylibAudio(Action<string> log)
+    /// <summary>Opens the sound device, unless <paramref name="silentBecause"/> says why not to.</summary>
+    public RaylibAudio(Action<string> log, string? silentBecause = null)
     {
         _log = log;
+        if (silentBecause != null)
+        {
+            log("audio: " + silentBecause + "; the game runs silently");
+            return;
+        }
         try
         {
             // Our own line below says it once; Raylib's warning would say it again.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Pigment.Engine;
 
 namespace Pigment.Desktop.Cli;
 
@@ -25,7 +26,8 @@ public static class CommandLine
         new("fixed-dt", "S", "advance every frame by S seconds instead of real time", (o, v) => o.FixedDt = Float("fixed-dt", v, 0.0001f, 1f)),
         new("seed", "N", "seed the random source with N", (o, v) => o.Seed = ULong("seed", v)),
         new("verbose", null, "echo the host log to the console", (o, _) => o.Verbose = true),
-        new("bench", "N", "run N frames uncapped, then print frames/mean_ms/p95_ms/fps", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
+        new("no-audio", null, "do not open the sound device; the game runs silently", (o, _) => o.NoAudio = true),
+        new("bench", "N", "settle, run N frames uncapped, then print frames/mean_ms/p95_ms/fps and the settling and CPU cost", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
         new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
         new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),
         new("record-input", "FILE", "record this session's input to FILE in the same format", (o, v) => o.RecordInput = NonEmpty("record-input", v)),
@@ -34,6 +36,8 @@ public static class CommandLine
         new("check-levels", null, "check every level's data, print a report and exit", (o, _) => o.CheckLevels = true),
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
+        new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
+        new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {Pigment.Game.RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
@@ -46,7 +50,7 @@ public static class CommandLine
             string arg = args[i];
             if (arg == "--")
             {
-                if (i + 1 < args.Count) throw new CommandLineException($"unexpected argument '{args[i + 1]}'");
+                if (i + 1 < args.Count) throw new CommandLineException($"unexpected argument '{Quoting.Safe(args[i + 1])}'");
                 break;
             }
             var (option, inline) = Find(arg);
@@ -88,15 +92,15 @@ public static class CommandLine
             }
             foreach (var o in Options)
                 if (o.Name == body) return (o, inline);
-            throw new CommandLineException($"unknown option '--{body}'");
+            throw new CommandLineException($"unknown option '--{Quoting.Safe(body)}'");
         }
         if (arg.Length == 2 && arg[0] == '-')
         {
             foreach (var o in Options)
                 if (o.Short == arg[1..]) return (o, null);
-            throw new CommandLineException($"unknown option '{arg}'");
+            throw new CommandLineException($"unknown option '{Quoting.Safe(arg)}'");
         }
-        throw new CommandLineException($"unexpected argument '{arg}'");
+        throw new CommandLineException($"unexpected argument '{Quoting.Safe(arg)}'");
     }
 
     // A negative number is a value, not an option.
@@ -105,7 +109,8 @@ public static class CommandLine
     private static void Validate(DesktopOptions o)
     {
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
-        if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{o.InputScript}' does not exist");
+        if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
+        if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
     }
@@ -113,17 +118,24 @@ public static class CommandLine
     private static string NonEmpty(string name, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"option '--{name}' needs a non-empty value");
 
+    private static Pigment.Game.AdsProvider Ads(string v) => v switch
+    {
+        "none" => Pigment.Game.AdsProvider.None,
+        "local" => Pigment.Game.AdsProvider.Local,
+        _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{Quoting.Safe(v)}'"),
+    };
+
     private static string Png(string v)
     {
         NonEmpty("screenshot", v);
-        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{v}' must end in .png");
+        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{Quoting.Safe(v)}' must end in .png");
         return v;
     }
 
     private static int Int(string name, string v, int min, int max)
     {
         if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
-            throw new CommandLineException($"option '--{name}' needs a whole number, not '{v}'");
+            throw new CommandLineException($"option '--{name}' needs a whole number, not '{Quoting.Safe(v)}'");
         if (n < min || n > max) throw new CommandLineException($"option '--{name}' must be between {min} and {max}, not {n}");
         return n;
     }
@@ -131,13 +143,13 @@ public static class CommandLine
     private static ulong ULong(string name, string v) =>
         ulong.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out ulong n)
             ? n
-            : throw new CommandLineException($"option '--{name}' needs a whole number from 0 to {ulong.MaxValue}, not '{v}'");
+            : throw new CommandLineException($"option '--{name}' needs a whole number from 0 to {ulong.MaxValue}, not '{Quoting.Safe(v)}'");
 
     private static float Float(string name, string v, float min, float max)
     {
         if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f))
-            throw new CommandLineException($"option '--{name}' needs a number of seconds, not '{v}'");
-        if (f < min || f > max) throw new CommandLineException($"option '--{name}' must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {v}");
+            throw new CommandLineException($"option '--{name}' needs a number of seconds, not '{Quoting.Safe(v)}'");
+        if (f < min || f > max) throw new CommandLineException($"option '--{name}' must be between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {Quoting.Safe(v)}");
         return f;
     }
 

@@ -17,6 +17,7 @@ public sealed class DesktopOptions
     public float? FixedDt;
     public ulong? Seed;
     public bool Verbose;
+    public bool NoAudio;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;
@@ -27,6 +28,12 @@ public sealed class DesktopOptions
 
     /// <summary>Where the level files are; null finds the levels folder shipped beside the game.</summary>
     public string? LevelsDir;
+
+    /// <summary>The advert provider asked for; null leaves it to the remote settings.</summary>
+    public Pigment.Game.AdsProvider? Ads;
+
+    /// <summary>A remote settings file that replaces the data directory's one.</summary>
+    public string? RemoteConfig;
 
     // Tool modes served by the game assembly through ModeHooks.
     public bool CheckLevels;

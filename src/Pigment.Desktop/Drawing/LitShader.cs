@@ -44,7 +44,9 @@ public sealed unsafe class LitShader : IDisposable
             vec3 lit = base * (ambient * 0.58 + key * 0.45 + fill * 0.16);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             lit += rim * 0.16 * mix(base, vec3(1.0), 0.6);
-            lit = mix(lit, vec3(1.0), clamp(highlight, 0.0, 1.0) * 0.45);
+            // Mirrors MeshRenderer.Emphasise: a positive tint lightens (hover), a negative one darkens (a wrong paint's flash).
+            float h = clamp(highlight, -1.0, 1.0);
+            lit = h >= 0.0 ? mix(lit, vec3(1.0), h * 0.45) : mix(lit, vec3(0.12, 0.10, 0.16), -h * 0.55);
             finalColor = vec4(lit, colDiffuse.a);
         }
         """;

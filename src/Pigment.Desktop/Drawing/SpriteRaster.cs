@@ -85,6 +85,7 @@ public static class SpriteRaster
             SpriteShape.Coin => Coin(),
             SpriteShape.Key => KeyIcon(),
             SpriteShape.Chest => Chest(),
+            SpriteShape.ChestOpen => OpenChest(),
             SpriteShape.Hand => Hand(),
             SpriteShape.SoundOn => [new(p => Union(Speaker(p), Union(Arc(p, new(-0.1f, 0), 0.45f, 0.13f, -45, 45), Arc(p, new(-0.1f, 0), 0.78f, 0.13f, -45, 45))), White)],
             SpriteShape.SoundOff => [new(p => Union(Speaker(p), Union(Segment(p, new(0.3f, -0.3f), new(0.85f, 0.3f), 0.075f), Segment(p, new(0.3f, 0.3f), new(0.85f, -0.3f), 0.075f))), White)],
@@ -96,8 +97,22 @@ public static class SpriteRaster
             SpriteShape.Lock => [new(Lock, White)],
             SpriteShape.Warning => [new(Warning, White)],
             SpriteShape.Magnifier => [new(p => Union(Ring(p, new(-0.15f, 0.15f), 0.5f, 0.16f), Segment(p, new(0.25f, -0.25f), new(0.72f, -0.72f), 0.12f)), White)],
+            SpriteShape.Gear => [new(Gear, White)],
             _ => [new(p => Box(p, o, new(0.95f, 0.95f), 0.3f), White)],
         };
+    }
+
+    // A wheel with eight teeth and a hole: the settings.
+    private static float Gear(Vector2 p)
+    {
+        float d = Circle(p, Vector2.Zero, 0.6f);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            d = Union(d, Segment(p, dir * 0.5f, dir * 0.82f, 0.14f));
+        }
+        return Subtract(d, Circle(p, Vector2.Zero, 0.24f));
     }
 
     private static Layer[] Star()
@@ -140,6 +155,17 @@ public static class SpriteRaster
         new(p => Box(p, new(0, 0.08f), new(0.9f, 0.06f)), new Colour(0.45f, 0.25f, 0.11f)),
         new(p => Box(p, new(0, 0.02f), new(0.17f, 0.2f), 0.06f), new Colour(1.00f, 0.84f, 0.30f)),
         new(p => Circle(p, new(0, 0.04f), 0.055f), new Colour(0.45f, 0.25f, 0.11f)),
+    ];
+
+    // The lid stands open behind the box and the coins inside shine over the rim.
+    private static Layer[] OpenChest() =>
+    [
+        new(p => Box(p, new(0, 0.5f), new(0.8f, 0.3f), 0.2f), new Colour(0.55f, 0.31f, 0.14f)),
+        new(p => Box(p, new(0, 0.12f), new(0.78f, 0.14f), 0.06f), new Colour(0.30f, 0.16f, 0.07f)),
+        new(p => Union(Circle(p, new(-0.3f, 0.2f), 0.2f), Union(Circle(p, new(0.05f, 0.26f), 0.22f), Circle(p, new(0.38f, 0.18f), 0.19f))), new Colour(1.00f, 0.84f, 0.30f)),
+        new(p => Box(p, new(0, -0.3f), new(0.9f, 0.45f), 0.1f), new Colour(0.62f, 0.36f, 0.17f)),
+        new(p => Union(Box(p, new(-0.55f, -0.3f), new(0.09f, 0.45f)), Box(p, new(0.55f, -0.3f), new(0.09f, 0.45f))), new Colour(1.00f, 0.78f, 0.24f)),
+        new(p => Box(p, new(0, -0.12f), new(0.17f, 0.16f), 0.06f), new Colour(1.00f, 0.84f, 0.30f)),
     ];
 
     private static float HandShape(Vector2 p)

@@ -80,7 +80,7 @@ public sealed class WorldDrawer : IDisposable
     {
         var gpu = _meshes.Get(r.Mesh!);
         _shader.SetColour(GlyphWriter.Bytes(material?.Colour ?? Colour.White));
-        _shader.SetHighlight(r.Highlight);
+        _shader.SetHighlight(r.Highlight + r.Flash);
         var model = GlMatrices.Model(r.Owner.LocalToWorld);
         foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _shader.Material, model);
     }

@@ -12,14 +12,29 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private Vector2? _pointer;
     private bool _held;
 
-    public InputRecorder(IInputSource inner, string path, Func<int> screenHeight)
+    public InputRecorder(IInputSource inner, TextWriter writer, Func<int> screenHeight)
     {
         _inner = inner;
         _screenHeight = screenHeight;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _writer = new StreamWriter(path, append: false) { AutoFlush = false, NewLine = "\n" };
+        _writer = writer;
         _writer.WriteLine(InputScript.Header);
+    }
+
+    /// <summary>
+    /// Opens the recording's file before anything else starts, so that a path that cannot be written is a bad
+    /// command line (one line, exit code 2) rather than a crash once the window is open.
+    /// </summary>
+    public static TextWriter OpenFile(string path)
+    {
+        try
+        {
+            if (Directory.Exists(path)) throw new IOException("it is a directory");
+            return new StreamWriter(path, append: false) { AutoFlush = false, NewLine = "\n" };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw new Cli.CommandLineException($"cannot record input to '{Quoting.Safe(path)}': {e.Message}");
+        }
     }
 
     public void Poll(long frame, InputFrame into)

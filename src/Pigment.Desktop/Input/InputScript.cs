@@ -23,9 +23,9 @@ public static class InputScript
             if (hash >= 0) line = line[..hash];
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 0) continue;
-            string where = $"{source}, line {n + 1}";
+            string where = $"{Quoting.Safe(source)}, line {n + 1}";
             if (!long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame) || frame < 1)
-                throw new FormatException($"{where}: '{parts[0]}' is not a frame number (1 or more)");
+                throw new FormatException($"{where}: {Token(parts[0])} is not a frame number (1 or more)");
             if (parts.Length < 2) throw new FormatException($"{where}: an event name must follow the frame number");
             string verb = parts[1].ToLowerInvariant();
             switch (verb)
@@ -54,11 +54,11 @@ public static class InputScript
                     break;
                 case "key":
                     Args(where, parts, 1);
-                    if (!KeyMap.TryParse(parts[2], out var key)) throw new FormatException($"{where}: '{parts[2]}' is not a key name");
+                    if (!KeyMap.TryParse(parts[2], out var key)) throw new FormatException($"{where}: {Token(parts[2])} is not a key name");
                     events.Add(new InputEvent(frame, InputEventKind.Key, Key: key));
                     break;
                 default:
-                    throw new FormatException($"{where}: unknown event '{parts[1]}' (expected move, down, up, click, wheel or key)");
+                    throw new FormatException($"{where}: unknown event {Token(parts[1])} (expected move, down, up, click, wheel or key)");
             }
         }
         // OrderBy is a stable sort: events of one frame keep the order they were written in.
@@ -68,13 +68,17 @@ public static class InputScript
     private static void Args(string where, string[] parts, int count)
     {
         if (parts.Length - 2 != count)
-            throw new FormatException($"{where}: '{parts[1]}' takes {count} argument{(count == 1 ? "" : "s")}, not {parts.Length - 2}");
+            throw new FormatException($"{where}: {Token(parts[1])} takes {count} argument{(count == 1 ? "" : "s")}, not {parts.Length - 2}");
     }
 
     private static float Number(string where, string s) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
             ? f
-            : throw new FormatException($"{where}: '{s}' is not a number");
+            : throw new FormatException($"{where}: {Token(s)} is not a number");
+
+    // A token as a message shows it: quoted, control characters escaped and a long one cut, so a binary file
+    // fed as a script gives one readable line.
+    private static string Token(string s) => "'" + Quoting.Safe(s, 40) + "'";
 
     public static string Format(in InputEvent e)
     {

@@ -17,8 +17,6 @@ public sealed class BaselineBench
 {
     private readonly record struct Item(GpuMesh Mesh, Matrix4x4 Model, Color Colour);
 
-    private const int SettleFrames = 120;
-
     private readonly DesktopOptions _options;
 
     public BaselineBench(DesktopOptions options) => _options = options;
@@ -37,7 +35,7 @@ public sealed class BaselineBench
         host.LoadSceneNow(startScene);
         // Scenes open with the camera still moving in; the meshes are taken once it has settled,
         // as they stand for most of the frames the engine's own benchmark draws.
-        for (int i = 0; i < SettleFrames; i++) host.Step(o.FixedDt ?? 1f / 60f);
+        for (int i = 0; i < FrameStats.SettleFrames; i++) host.Step(o.FixedDt ?? 1f / 60f);
         var camera = host.MainCamera;
         var background = (camera?.Background ?? FrameRenderer.NoCamera).WithAlpha(1f);
         var projection = camera != null ? GlMatrices.Projection(camera, host.Screen.Aspect) : Matrix4x4.Identity;
@@ -46,6 +44,8 @@ public sealed class BaselineBench
         var camRot = camera?.Owner.Rotation ?? Quaternion.Identity;
         var list = new DrawList();
         list.Gather(host.Scene);
+        // The uploads count towards the first frame, as the game's own do.
+        long first = Stopwatch.GetTimestamp();
         var uploads = new Dictionary<Pigment.Engine.Mesh, GpuMesh>(ReferenceEqualityComparer.Instance);
         var items = new List<Item>();
         foreach (var r in list.Meshes)
@@ -61,9 +61,9 @@ public sealed class BaselineBench
         var backgroundTop = camera?.BackgroundTop;
         int frames = o.BenchBaseline!.Value;
         var stats = new FrameStats(frames);
-        for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
+        for (int f = 0; f < frames + FrameStats.SettleFrames && !Raylib.WindowShouldClose(); f++)
         {
-            long start = Stopwatch.GetTimestamp();
+            long start = f == 0 ? first : Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(bg);
             WorldDrawer.Background(background, backgroundTop, w, h);

@@ -24,7 +24,7 @@ public sealed class GameWindow
     public int Run()
     {
         var o = _options;
-        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o));
+        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error));
         bool gallery = o.Gallery != null;
         int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
@@ -36,6 +36,21 @@ public sealed class GameWindow
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
         }
+        var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
+        try
+        {
+            return Run(scenes, startScene, script, scratch, dataDir, recording);
+        }
+        finally
+        {
+            recording?.Dispose();
+        }
+    }
+
+    private int Run(SceneList scenes, int startScene, List<InputEvent>? script, string? scratch, string dataDir, TextWriter? recording)
+    {
+        var o = _options;
+        bool gallery = o.Gallery != null;
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
         if (!Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint))) return 1;
@@ -46,23 +61,28 @@ public sealed class GameWindow
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var early = new List<string>();
-        var audio = new RaylibAudio(early.Add);
+        var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
         Host? host = null;
         var haptics = new DesktopHaptics(() => host?.Audio);
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
-        var recorder = o.RecordInput != null ? new InputRecorder(input, o.RecordInput, Raylib.GetScreenHeight) : null;
+        var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
         host = new Host(scenes, new HostOptions
         {
             DataDirectory = dataDir,
+            PrefsFileName = StartupScenes.PrefsFileName(o),
             Seed = o.Seed ?? 1,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             Input = (IInputSource?)recorder ?? input,
             Audio = audio,
             Haptics = haptics,
+            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
+        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
+        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
+            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
         var boldPath = FontLibrary.FindSystemFont(bold: true);
@@ -98,7 +118,8 @@ public sealed class GameWindow
     {
         var o = _options;
         var clock = new FrameClock(o.FixedDt ?? (o.BenchFrames != null ? 1f / 60f : null));
-        long limit = o.BenchFrames ?? o.Frames ?? long.MaxValue;
+        // A benchmark settles first, as the baseline does, so both time the same steady frames.
+        long limit = o.BenchFrames is int timed ? timed + FrameStats.SettleFrames : o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         long frames = 0;
         // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
@@ -193,19 +214,20 @@ public sealed class GameWindow
         }
     }
 
+    /// <summary>A recording of hours of play is a few megabytes; anything larger is not an input script.</summary>
+    private const long MaxScriptBytes = 64L << 20;
+
     private static List<InputEvent> ReadScript(string path)
     {
+        var bytes = SafeFile.ReadCapped(path, MaxScriptBytes, out var reason)
+            ?? throw new CommandLineException($"cannot read input script '{Quoting.Safe(path)}': {reason}");
         try
         {
-            return InputScript.Parse(File.ReadAllText(path), path);
+            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
         }
         catch (FormatException e)
         {
             throw new CommandLineException(e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new CommandLineException($"cannot read input script '{path}': {e.Message}");
         }
     }
 

@@ -4,6 +4,7 @@ namespace Pigment.Engine;
 public sealed class AudioMixer
 {
     private float _listenerVolume = 1f;
+    private float _effectsVolume = 1f;
 
     public AudioMixer(IAudioBackend backend) => Backend = backend;
 
@@ -16,10 +17,17 @@ public sealed class AudioMixer
         set => _listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
 
-    /// <summary>Sends a sound to the backend at its volume times the listener volume; silence sends nothing.</summary>
+    /// <summary>The player's own level for every sound, under the listener volume that the game's sound switch sets.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>Sends a sound to the backend at its volume times the listener and effects volumes; silence sends nothing.</summary>
     public void Play(SoundClip clip, float volume)
     {
-        float v = volume * ListenerVolume;
+        float v = volume * ListenerVolume * EffectsVolume;
         if (!(v > 0f)) return;
         Backend.Play(clip, MathF.Min(v, 1f));
     }

@@ -14,6 +14,7 @@ public sealed class Host : IDisposable
     private double _lastAutosave;
     private bool _disposed;
     private bool _inFrame;
+    private SceneObject? _modal;
 
     public Host(SceneList scenes, HostOptions? options = null)
     {
@@ -53,6 +54,12 @@ public sealed class Host : IDisposable
     public IHaptics Haptics { get; set; }
     public bool CatchComponentErrors { get; set; }
 
+    /// <summary>The day a host without a calendar lives on, so that headless runs repeat.</summary>
+    public static readonly DateOnly FixedDate = new(2026, 1, 1);
+
+    /// <summary>Today's date where the player is; the window asks the system, headless hosts keep a fixed day.</summary>
+    public DateOnly LocalDate => Options.LocalDate?.Invoke() ?? FixedDate;
+
     /// <summary>The scene that is running now.</summary>
     public Scene Scene { get; private set; }
 
@@ -88,6 +95,20 @@ public sealed class Host : IDisposable
 
     public bool IsSceneLoadPending => _requestedScene >= 0;
 
+    /// <summary>
+    /// A full-screen interruption, such as an advert. While it is up (live and active) game time stands still:
+    /// no physics, delayed calls or animation; only components under it get their per-frame calls, with the real
+    /// frame time; only its widgets take presses. Everything is still drawn.
+    /// </summary>
+    public SceneObject? Modal
+    {
+        get => _modal is { ActiveInHierarchy: true } ? _modal : null;
+        set => _modal = value;
+    }
+
+    /// <summary>True while a <see cref="Modal"/> holds the game still.</summary>
+    public bool IsPaused => Modal != null;
+
     /// <summary>Set once the game asks to end the session; the window reads it and closes after the frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -117,8 +138,11 @@ public sealed class Host : IDisposable
 
     private void RunFrame(float dt)
     {
+        // Taken once, so that a modal closed by a press this frame still holds the rest of it: the press
+        // that closed it must not also reach the game.
+        var modal = Modal;
         Clock.Frame++;
-        Clock.Now += dt;
+        if (modal == null) Clock.Now += dt;
         Clock.Delta = dt;
         Clock.FrameDelta = dt;
 
@@ -130,17 +154,17 @@ public sealed class Host : IDisposable
 
         Ui.Dispatch();
 
-        RunPhysics(dt);
+        if (modal == null) RunPhysics(dt);
         Clock.Delta = dt;
         foreach (var c in Scene.Ordered(Hooks.Frame))
-            if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "frame", static x => x.OnFrame());
+            if (c.Started && c.IsActiveAndEnabled && Runs(c, modal)) Lifecycle.Guard(c, "frame", static x => x.OnFrame());
 
-        Scheduler.RunDue();
+        if (modal == null) Scheduler.RunDue();
 
         foreach (var c in Scene.Ordered(Hooks.Advance))
-            if (c.Created && c.IsActiveAndEnabled) Lifecycle.Guard(c, "advance", static (x, d) => x.OnAdvance(d), dt);
+            if (c.Created && c.IsActiveAndEnabled && Runs(c, modal)) Lifecycle.Guard(c, "advance", static (x, d) => x.OnAdvance(d), dt);
         foreach (var c in Scene.Ordered(Hooks.AfterFrame))
-            if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "after-frame", static x => x.OnAfterFrame());
+            if (c.Started && c.IsActiveAndEnabled && Runs(c, modal)) Lifecycle.Guard(c, "after-frame", static x => x.OnAfterFrame());
 
         FlushDestroyQueue();
         Ui.Layout();
@@ -151,6 +175,16 @@ public sealed class Host : IDisposable
 
         Log.EndFrame();
         if (Prefs.IsDirty && Clock.Now - _lastAutosave >= Options.AutosaveInterval) FlushPrefs();
+    }
+
+    // Under a modal only its own components run; the rest of the scene waits.
+    private static bool Runs(Component c, SceneObject? modal) => modal == null || IsWithin(c.Owner, modal);
+
+    internal static bool IsWithin(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (ReferenceEquals(o, root)) return true;
+        return false;
     }
 
     private void FlushPrefs()

@@ -22,6 +22,9 @@ public sealed record HostOptions
     /// <summary>When false, a component's exception escapes the frame (useful in tests).</summary>
     public bool CatchComponentErrors { get; init; } = true;
 
+    /// <summary>The player's calendar date in local time; without one the host stays on <see cref="Host.FixedDate"/>.</summary>
+    public Func<DateOnly>? LocalDate { get; init; }
+
     public IInputSource? Input { get; init; }
     public IHaptics? Haptics { get; init; }
     public IAudioBackend? Audio { get; init; }

@@ -40,5 +40,18 @@ public sealed class MeshRenderer : Component
     /// <summary>A tint the window adds on top of the material, for hover feedback; 0 is none.</summary>
     public float Highlight;
 
+    /// <summary>A signed flash the window adds on top of the tint: positive lightens, negative darkens (see <see cref="Emphasise"/>).</summary>
+    public float Flash;
+
+    /// <summary>The dark tone a negative emphasis mixes toward.</summary>
+    public static readonly Colour FlashDark = new(0.12f, 0.10f, 0.16f);
+
+    /// <summary>How the window emphasises a lit colour by <see cref="Highlight"/> plus <see cref="Flash"/>; its shader does the same sum.</summary>
+    public static Colour Emphasise(Colour lit, float amount)
+    {
+        amount = Math.Clamp(amount, -1f, 1f);
+        return amount >= 0f ? Colour.Lerp(lit, Colour.White, amount * 0.45f) : Colour.Lerp(lit, FlashDark, -amount * 0.55f);
+    }
+
     protected internal override void OnCloned() => _instance = _instance?.Copy();
 }

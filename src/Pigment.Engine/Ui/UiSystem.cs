@@ -42,13 +42,15 @@ public sealed class UiSystem
 
     public bool IsOverUi(Vector2 screenPoint) => IsDropdownOpen || HitTest(screenPoint) != null;
 
-    /// <summary>The topmost active, raycast-target graphic under a screen point.</summary>
+    /// <summary>The topmost active, raycast-target graphic under a screen point; under a modal, only the modal's own.</summary>
     public UiGraphic? HitTest(Vector2 screenPoint)
     {
         var list = _layout.DrawList;
+        var modal = _host.Modal;
         for (int i = list.Count - 1; i >= 0; i--)
         {
             if (list[i] is not UiGraphic g || !g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (modal != null && !Host.IsWithin(g.Owner, modal)) continue;
             if (g.LayoutRect != null && g.LayoutRect.IsLive && g.LayoutRect.ScreenRect.Contains(screenPoint)) return g;
         }
         return null;
@@ -75,6 +77,12 @@ public sealed class UiSystem
     {
         var input = _host.Input;
         var p = input.PointerPosition;
+        // A list left open under a modal would otherwise take the modal's presses.
+        if (_host.Modal != null && IsDropdownOpen)
+        {
+            _openDropdown!.Expanded = false;
+            _openDropdown = null;
+        }
         if (IsDropdownOpen)
         {
             DispatchOpenDropdown(input, p);

@@ -7,8 +7,8 @@ namespace Pigment.Game;
 /// <summary>
 /// A built-in player for demos and end-to-end runs. It plays through the same input path as a person: it presses
 /// a colour's swatch where the swatch is drawn, taps each open part of that colour at a screen point where the
-/// part can be hit, turns the model with a drag when no open part can be hit from the current view, and presses
-/// the next-level button when it appears. It reads the game's state but never calls the game's operations, so
+/// part can be hit, turns the model with a drag when no open part can be hit from the current view, takes the
+/// rewards that come up (the daily reward, the chest room) and presses the next-level button when it appears. It reads the game's state but never calls the game's operations, so
 /// with a fixed frame time every run is the same.
 /// </summary>
 public sealed partial class AutoPlayer : IInputSource
@@ -114,12 +114,22 @@ public sealed partial class AutoPlayer : IInputSource
         var ui = UIManager.Instance;
         if (ui is not { IsLive: true })
         {
-            Wait(10);
+            // A level that failed to load stands as a panel with a skip button; a broken level list, with a quit one.
+            if (!TapButtonBoundTo(nameof(Scenes.LevelErrorScript.skipLevel)) && !TapButtonBoundTo(nameof(Scenes.LevelErrorScript.quitGame))) Wait(10);
             return;
         }
         if (ui.homeScreen)
         {
+            if (TapShownButton("hideDailyRewardPanel")) return;
             if (!TapButtonBoundTo("btPlay")) Wait(10);
+            return;
+        }
+        // The rewards come first, as a player takes them: a bonus offer is declined, so that play goes on in order;
+        // three keys lead into the chest room, where every chest is opened, and the room closes by itself.
+        if (TapShownButton("btClaimPrizeClick") || TapShownButton("openChest") || TapShownButton("showChestPanel")) return;
+        if (ui.ChestPanel is { ActiveInHierarchy: true })
+        {
+            Wait(5);
             return;
         }
         if (ui.nextBtn is { ActiveInHierarchy: true } next && next.Get<UiRect>() is { } nextRect)
@@ -336,6 +346,29 @@ public sealed partial class AutoPlayer : IInputSource
                 if (rect != null && TryTapUi(rect.ScreenRect.Center)) return true;
             }
         }
+        return false;
+    }
+
+    // A shown, pressable button bound to the operation, tapped where nothing covers it.
+    private bool TapShownButton(string operation)
+    {
+        _buttons.Clear();
+        _host.Scene.FindComponents(_buttons, includeInactive: false);
+        foreach (var button in _buttons)
+        {
+            if (!button.IsActiveAndEnabled || !button.Interactable || !IsBoundTo(button, operation)) continue;
+            var rect = button.Owner.Get<UiRect>();
+            if (rect == null) continue;
+            var centre = rect.ScreenRect.Center;
+            if (IsUnder(_host.Ui.HitTest(centre)?.Owner, button.Owner) && TryTapUi(centre)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsBoundTo(UiButton button, string operation)
+    {
+        foreach (var binding in button.OnClick)
+            if (binding.Operation == operation) return true;
         return false;
     }
 

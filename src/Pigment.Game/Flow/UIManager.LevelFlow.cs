@@ -8,6 +8,12 @@ public sealed partial class UIManager
     /// <summary>Build index where play continues after the last scene.</summary>
     public const int WrapBuildIndex = 2;
 
+    /// <summary>
+    /// The largest level-number offset taken from the store: far beyond any real play, and far enough below
+    /// the integer limit that a shown number or a saved key can never overflow.
+    /// </summary>
+    public const int MaxLevelOffset = 100_000_000;
+
     public SceneObject levelSelectPanel = null!;
     public UiDropdown? lvlDropDrown;
 
@@ -47,7 +53,7 @@ public sealed partial class UIManager
             btSound.GetChild(1).SetActive(true);
         }
 
-        _lvln = Prefs.GetInt("lvln", 0);
+        _lvln = StoredOffset();
         _lvlp = ActiveIndex + _lvln - GameManager.firstLevelIndex + 1;
         if (currentLvlText != null) currentLvlText.Text = "LEVEL " + Decimal(_lvlp);
         if (nextLvlText != null) nextLvlText.Text = Decimal(ActiveIndex + 2);
@@ -59,6 +65,15 @@ public sealed partial class UIManager
         }
 
         PublisherAnalytics.Of(Host).LevelStarted(_lvlp);
+    }
+
+    // A hand-edited or damaged "lvln" would show "LEVEL -99" or overflow the number and the keys made from it.
+    private int StoredOffset()
+    {
+        int stored = Prefs.GetInt("lvln", 0);
+        int offset = Math.Clamp(stored, 0, MaxLevelOffset);
+        if (offset != stored) Log.Write("level offset " + Decimal(stored) + " is outside 0.." + Decimal(MaxLevelOffset) + "; using " + Decimal(offset));
+        return offset;
     }
 
     // Launch opens the first level scene; the player's saved level takes over from there.
@@ -134,19 +149,38 @@ public sealed partial class UIManager
             Prefs.SetInt("lvl", ActiveIndex + 1);
             return;
         }
-        Prefs.SetInt("lvl", WrapBuildIndex);
+        int wrap = WrapTarget(count);
+        Prefs.SetInt("lvl", wrap);
         int old = Prefs.GetInt("lvln", 0);
         Log.Write("Lvln:  " + Decimal(old));
-        Prefs.SetInt("lvln", NextOffset(old, count));
+        int next = NextOffset(Math.Clamp(old, 0, MaxLevelOffset), count);
+        Prefs.SetInt("lvln", next);
         Log.Write("Lvln new:  " + Decimal(Prefs.GetInt("lvln", 0)));
+        PruneDeadPaintings(next);
     }
 
     /// <summary>
-    /// The offset after a wrap from the last scene back to build index 2. It grows by the number of scenes
+    /// Where play goes after the last scene: build index 2, or the only level when the build list has just
+    /// the home screen and one level (build index 2 does not exist there).
+    /// </summary>
+    public static int WrapTarget(int sceneCount) =>
+        sceneCount > WrapBuildIndex ? WrapBuildIndex : GameManager.firstLevelIndex;
+
+    /// <summary>
+    /// The offset after a wrap from the last scene back to the wrap target. It grows by the number of scenes
     /// replayed, so the first level after the wrap shows the number after the last one, at every wrap:
     /// a repeated number would load another level's saved painting.
     /// </summary>
-    public static int NextOffset(int old, int sceneCount) => old + sceneCount - WrapBuildIndex;
+    public static int NextOffset(int old, int sceneCount) =>
+        (int)Math.Min((long)old + sceneCount - WrapTarget(sceneCount), MaxLevelOffset);
+
+    // After a wrap every build index shows a number above the new offset, so paintings saved under lower
+    // numbers can never be opened again; without this the store grows by a level's keys at every win.
+    private void PruneDeadPaintings(int offset)
+    {
+        int pruned = PaintingKeys.DeleteUpTo(Prefs, offset);
+        if (pruned > 0) Log.Write("pruned " + Decimal(pruned) + " saved painting keys of levels up to " + Decimal(offset));
+    }
 
     // Every scene change goes through here: a build index outside the scene list falls back to the first
     // level scene, so a stale "lvl", a preset drop-down option or a bad argument never strands the player.

@@ -62,6 +62,7 @@ public sealed partial class UIManager
         BasariliPanel?.SetActive(true);
         AdvanceNextLevel();
         CallLater(nameof(showBtnNext), 2f);
+        PayForWin();
         PublisherAnalytics.Of(Host).LevelCompleted(_lvlp);
         Instance!.playApplause();
     }

@@ -43,7 +43,7 @@ public sealed class GalleryViewer : Component
         else
         {
             _sinceDrag += Time.Delta;
-            if (_sinceDrag >= IdleDelay) _yaw -= IdleDegreesPerSecond * Time.Delta;
+            if (_sinceDrag >= IdleDelay && !Settings.GameSettings.ReduceMotion(Prefs)) _yaw -= IdleDegreesPerSecond * Time.Delta;
         }
         if (input.Wheel != 0f) Zoom = Math.Clamp(Zoom * MathF.Pow(ZoomPerNotch, input.Wheel), MinZoom, MaxZoom);
         Apply();

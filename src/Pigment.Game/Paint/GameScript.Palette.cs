@@ -43,13 +43,16 @@ public sealed partial class GameScript
         selectedColorID = colorList.IndexOf(selectedColor);
     }
 
-    // A short strip starts further right so that it sits near the middle; five or more scroll from the start.
+    // A short strip starts further right so that it sits near the middle; five and six still fit the strip and are
+    // centred the same way rather than left against one side; seven or more scroll from the start.
     public static float RowOffset(int openColours) => openColours switch
     {
         1 => 450f,
         2 => 400f,
         3 => 320f,
         4 => 240f,
+        5 => 165f,
+        6 => 90f,
         _ => 0f,
     };
 
@@ -84,6 +87,12 @@ public sealed partial class GameScript
     /// <summary>Closes a colour: it leaves the strip and the strip is laid out again.</summary>
     public void ActivePick(int colorID)
     {
+        // The strip always keeps one colour: an empty one has no layout and nothing to select.
+        if (dynamicColorList.Count == 1 && dynamicColorList[0] == colorList[colorID])
+        {
+            Log.Write(string.Create(CultureInfo.InvariantCulture, $"colour {colorID} is the last open colour; it stays open"));
+            return;
+        }
         dynamicColorList.Remove(colorList[colorID]);
         CenterColors();
         // The layout moved the selection on to the first open colour. Left unshown, the player would see no
@@ -105,6 +114,8 @@ public sealed partial class GameScript
     /// <summary>Highlights the open parts that need the selected colour and greys the rest.</summary>
     public void PickGrey()
     {
+        // The highlight says "these take the colour you hold", so it wears the held colour's tint.
+        if (selectedColor != null) greyMatList[^1].Colour = Levels.LevelMaterials.HighlightFor(selectedColor.Colour);
         foreach (var part in unPaintedItemList)
         {
             if (part.colorID == selectedColorID)

@@ -202,8 +202,31 @@ public sealed partial class GameScript : Component
                     $"closed colour {i} under {ClosedColourKey(level, i)} is not in this level's palette of {colorList.Count} colours; ignored"));
                 continue;
             }
+            if (StillNeeded(i))
+            {
+                // A closed colour whose parts are not all right would leave them without a swatch to paint them.
+                Log.Write(string.Create(CultureInfo.InvariantCulture,
+                    $"closed colour {i} under {ClosedColourKey(level, i)} still has parts to paint; it stays open"));
+                continue;
+            }
+            if (dynamicColorList.Count == 1 && dynamicColorList[0] == colorList[i])
+            {
+                // A save that closes every colour (one made under another palette, say) would leave an empty
+                // strip and a level that cannot be finished: the last colour stays open.
+                Log.Write(string.Create(CultureInfo.InvariantCulture,
+                    $"closed colour {i} under {ClosedColourKey(level, i)} would close the last open colour; it stays open"));
+                continue;
+            }
             ActivePick(i);
         }
+    }
+
+    // Read from the saved keys, not the parts' state: the parts' own restore may not have run yet.
+    private bool StillNeeded(int colorID)
+    {
+        foreach (var part in itemList)
+            if (part.colorID == colorID && !part.isTrue && Prefs.GetInt(part.SaveKey, -1) != colorID) return true;
+        return false;
     }
 
     /// <summary>Forgets the level's saved painting: the parts' colours and the closed colours.</summary>

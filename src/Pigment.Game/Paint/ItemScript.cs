@@ -140,6 +140,7 @@ public sealed class ItemScript : Component
         {
             colorCounter = 0f;
             isWrong = false;
+            Renderer.Flash = 0f;
             game.PickGrey();
             return;
         }
@@ -148,9 +149,11 @@ public sealed class ItemScript : Component
         colorCounter += Time.Delta;
         // The part's own copy of its material, so the shared greys stay as they are.
         Renderer.Material.Colour = Colour.Lerp(game.selectedColor!.Colour, game.greyMatList[0].Colour, colorCounter);
+        Renderer.Flash = WrongFlash.At(game.selectedColor.Colour, game.greyMatList[0].Colour, colorCounter);
 
         if (colorCounter > 1f)
         {
+            Renderer.Flash = 0f;
             game.PickGrey();
             isWrong = false;
             colorCounter = 0f;

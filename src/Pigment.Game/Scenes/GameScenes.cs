@@ -58,8 +58,7 @@ public static class GameScenes
         }
 
         var scenes = new SceneList();
-        // A build list that gives nothing still has its fallback home screen.
-        int levelScenes = Math.Max(list.Entries.Count, 1);
+        int levelScenes = list.Entries.Count;
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
@@ -68,28 +67,49 @@ public static class GameScenes
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes));
-            else if (result?.Ok == true) scenes.Add(entry.Name, scene => InOrder(LevelSceneBuilder.Build(scene, result.Level!).Widgets, levelScenes));
+            if (entry.HomeScreen)
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes)));
+            else if (result?.Ok == true)
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes)));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
                 scenes.Add(entry.Name, scene => ErrorSceneBuilder.Build(scene, entry.Name, lines, next));
             }
         }
-        // Without a readable build list there is still a home screen to open.
-        if (scenes.Count == 0) scenes.Add("Home", scene => InOrder(HomeSceneBuilder.Build(scene, null), levelScenes));
+        // Without a readable build list there is no level to play: the one scene says why, instead of a home
+        // screen whose play button leads nowhere.
+        if (list.Entries.Count < 2)
+        {
+            scenes = new SceneList();
+            var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
+            scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
+            return new GameContent(scenes, list, levels, problems);
+        }
 
         var bonus = new List<int>();
         foreach (var course in BonusCourses.All)
         {
             bonus.Add(scenes.Count);
-            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course).Widgets, levelScenes));
+            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course), levelScenes));
         }
         return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
     }
 
     // Every screen controller learns where the levels end, for the wrap and the level list.
-    private static void InOrder(ScreenWidgets widgets, int levelScenes) => widgets.Ui.levelSceneCount = levelScenes;
+    private static ScreenWidgets InOrder(ScreenWidgets widgets, int levelScenes)
+    {
+        widgets.Ui.levelSceneCount = levelScenes;
+        return widgets;
+    }
+
+    private static LevelScene InOrder(LevelScene level, int levelScenes)
+    {
+        InOrder(level.Widgets, levelScenes);
+        return level;
+    }
+
+    private static void InOrder(BonusScene course, int levelScenes) => InOrder(course.Widgets, levelScenes);
 
     /// <summary>
     /// The levels folder beside the program, or the nearest one above it (when running from a build folder

@@ -7,7 +7,7 @@ namespace Pigment.Game.Scenes;
 
 /// <summary>
 /// The home screen: the title (five taps open the level list), the Play button, a painted model turning
-/// in the middle, and places kept for the daily reward and the upgrades.
+/// in the middle, the upgrades and, once a day, the daily reward.
 /// </summary>
 public static class HomeSceneBuilder
 {
@@ -40,23 +40,20 @@ public static class HomeSceneBuilder
         kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
 
         w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
-        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
 
         // The level texts exist for the screen controller's start-up, but a level number means nothing here.
         var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
         w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
         w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
 
-        // Kept free for the rewards and upgrades: a row above the Play button.
-        w.DailyRewardPanel = kit.ImageBox("DailyRewardPanel", w.Canvas, Middle, new Vector2(0, 100), new Vector2(820, 760), CardShape, CardPaper);
-        kit.TextBox("Title", w.DailyRewardPanel, Top, new Vector2(0, -100), new Vector2(760, 110), "Daily reward", 68, Ink, bold: true);
-        w.DailyRewardPanel.SetActive(false);
-        w.UpgradePanel = kit.Box("UpgradePanel", w.Canvas, Bottom, new Vector2(0, 600), new Vector2(900, 180));
-        w.UpgradePanel.SetActive(false);
-
         ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
         ScreenBuilder.BuildExtras(kit, w);
+        ScreenBuilder.BuildSettings(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
+        ScreenBuilder.BuildUpgradePanel(kit, w);
+        ScreenBuilder.BuildDailyReward(kit, w);
+        // After the panels, so the balance stays in sight while they pay and spend.
+        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;
     }

@@ -17,6 +17,7 @@ public sealed class LevelScene
     public SceneObject Confetti = null!;
     public List<SceneObject> Parts = new();
     public ScreenWidgets Widgets = null!;
+    public AdManagerScript Adverts = null!;
 }
 
 /// <summary>
@@ -74,6 +75,11 @@ public static class LevelSceneBuilder
         scene.Create("Wallet").Add<GameManager>();
         scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
+        var showcase = built.Camera.Owner.Add<WinShowcase>();
+        showcase.Panel = built.Widgets.SuccessPanel;
+        showcase.Card = built.Widgets.SuccessCard.Require<UiRect>();
+        showcase.Orbit = turn;
+        built.Adverts = scene.Create("Adverts").Add<AdManagerScript>();
         return built;
     }
 

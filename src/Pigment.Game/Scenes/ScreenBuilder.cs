@@ -38,6 +38,11 @@ public static partial class ScreenBuilder
         BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
+        BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
+        BuildBoosters(kit, w);
+        BuildChestRoom(kit, w);
+        BuildPrizePanel(kit, w);
+        BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
     }
@@ -61,8 +66,6 @@ public static partial class ScreenBuilder
         title.RaycastTarget = true;
         title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
         w.CurrentLevelText = title;
-
-        w.CoinPanel = CoinCounter(kit, hud, TopLeft, new Vector2(135, -205), out w.CoinText);
 
         var bar = kit.ImageBox("ProgressBar", hud, Top, new Vector2(40, -205), new Vector2(520, 50), Pill, new Colour(0.85f, 0.87f, 0.90f));
         var fill = kit.Panel("Fill", bar);
@@ -112,8 +115,9 @@ public static partial class ScreenBuilder
         rect.AnchorMax = new Vector2(1, 0);
         rect.Pivot = new Vector2(0.5f, 0);
         rect.Size = new Vector2(0, StripHeight);
-        // The backing catches presses, so that a tap between swatches never paints the model behind.
-        kit.Image(slider, Plain, Paper, catchesPointer: true);
+        // The backing catches presses, so that a tap between swatches never paints the model behind. It is opaque:
+        // a zoomed-in model fills the window behind it and would show through a translucent one.
+        kit.Image(slider, Plain, CardPaper, catchesPointer: true);
         w.ColorSlider = slider;
 
         var viewport = kit.Node("Viewport", slider);
@@ -144,9 +148,15 @@ public static partial class ScreenBuilder
             var swatch = swatchObj.Add<ColorPickScript>();
             swatchObj.Add<UiButton>().Bind(swatch, "PickColor");
             kit.Text(swatchObj, "Number", "", 52, Ink, bold: true);
+            // After the number, which stays the swatch's first child: a faint edge, so a white swatch shows on the white strip.
+            var outline = kit.Box("Outline", swatchObj, Middle, Vector2.Zero, new Vector2(112));
+            kit.Image(outline, SwatchOutline, SwatchEdge);
             w.Slots.Add(slot);
         }
     }
+
+    private static readonly Sprite SwatchOutline = new("swatch-outline", SpriteShape.Ring, 0f, 0.035f);
+    private static readonly Colour SwatchEdge = new(0.1f, 0.12f, 0.2f, 0.22f);
 
     private static void LeftMiddle(UiRect rect, Vector2 position, Vector2 size)
     {
@@ -154,17 +164,6 @@ public static partial class ScreenBuilder
         rect.Pivot = new Vector2(0, 0.5f);
         rect.AnchoredPosition = position;
         rect.Size = size;
-    }
-
-    private static void BuildTutorial(UiKit kit, ScreenWidgets w)
-    {
-        var panel = kit.Panel("TutorialPanel", w.Canvas, active: false);
-        var hand = kit.ImageBox("Hand", panel, Middle, new Vector2(80, -120), new Vector2(160), new Sprite("hand", SpriteShape.Hand), Colour.White);
-        var bubble = kit.ImageBox("Bubble", hand, Middle, new Vector2(0, 230), new Vector2(720, 130), Round, Paper);
-        kit.Text(bubble, "Hint", "Tap a part that shows the number of your colour", 36, Ink);
-        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, StripHeight + 120), new Vector2(760, 130), Round, Paper);
-        kit.Text(hold, "Hint", "Press and hold, then slide to paint many parts", 36, Ink);
-        w.TutorialPanel = panel;
     }
 
     private static void BuildCombo(UiKit kit, ScreenWidgets w)

@@ -29,6 +29,7 @@ public sealed class ScreenWidgets
 
     // Results
     public SceneObject SuccessPanel = null!;
+    public SceneObject SuccessCard = null!;
     public SceneObject StarDisplay = null!;
     public SceneObject NextButton = null!;
     public SceneObject ReturnButton = null!;
@@ -45,6 +46,8 @@ public sealed class ScreenWidgets
     public UiDropdown LevelDropdown = null!;
     public SceneObject RestartConfirm = null!;
     public SceneObject TutorialPanel = null!;
+    public UiText TutorialCaption = null!;
+    public SceneObject TutorialInfo = null!;
     public SceneObject ComboPanel = null!;
     public SceneObject AdBreakPanel = null!;
 

@@ -8,5 +8,10 @@ public sealed class Turntable : Component
 {
     public float DegreesPerSecond = 20f;
 
-    protected override void OnFrame() => Owner.Rotate(Vector3.UnitY, DegreesPerSecond * Time.Delta, worldSpace: true);
+    protected override void OnFrame()
+    {
+        // Calmer motion keeps showpieces still.
+        if (Settings.GameSettings.ReduceMotion(Prefs)) return;
+        Owner.Rotate(Vector3.UnitY, DegreesPerSecond * Time.Delta, worldSpace: true);
+    }
 }

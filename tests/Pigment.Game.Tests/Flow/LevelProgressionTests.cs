@@ -175,4 +175,60 @@ public class LevelProgressionTests
         t.RunUntilScene(2);
         Assert.Equal(2, FlowPlay.Game.unPaintedItemList.Count);
     }
+
+    // With the home screen and one level, the wrap wrote "lvl" = 2, which does not exist, and the offset never grew.
+    [Fact]
+    public void A_build_of_one_level_keeps_its_number_rising_at_every_win()
+    {
+        using var t = Start(2, first: 1);
+        for (int win = 0; win < 3; win++)
+        {
+            Assert.Equal("LEVEL " + (win + 1), FlowPlay.Ui.currentLvlText!.Text);
+            t.PaintAll();
+            t.RunFor(2.1f);
+            Assert.Equal(1, t.Prefs.GetInt("lvl"));
+            FlowPlay.Ui.nextLevel(false);
+            t.RunUntilScene(1);
+            t.Settle();
+        }
+        Assert.Equal("LEVEL 4", FlowPlay.Ui.currentLvlText!.Text);
+        Assert.DoesNotContain(t.Log.Lines, l => l.StartsWith("no scene at build index", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(-99, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, UIManager.MaxLevelOffset)]
+    [InlineData(2_147_483_000, UIManager.MaxLevelOffset)]
+    public void A_stored_offset_outside_the_sane_range_is_clamped_with_a_log_line(int stored, int used)
+    {
+        using var t = Start(5, first: 2, seed: p => p.SetInt("lvln", stored));
+        t.Open(2);
+        Assert.Equal(used, FlowPlay.Ui._lvln);
+        Assert.Equal("LEVEL " + (used + 2), FlowPlay.Ui.currentLvlText!.Text);
+        Assert.StartsWith("s" + (used + 2) + "_", FlowPlay.Game.unPaintedItemList[0].SaveKey);
+        Assert.Contains(t.Log.Lines, l => l.StartsWith("level offset " + stored + " is outside 0..", StringComparison.Ordinal));
+    }
+
+    // The store gained a level's keys at every win and was never pruned.
+    [Fact]
+    public void The_wrap_prunes_paintings_no_build_index_can_show_again_and_nothing_else()
+    {
+        using var t = Start(10, first: 9, seed: p =>
+        {
+            p.SetInt("lvln", 8);
+            foreach (var key in new[] { "s3_0", "s16_4", "closePick9-2", "closePick16-0" }) p.SetInt(key, 1);
+            foreach (var key in new[] { "s17_0", "closePick25-1", "coinCount", "s", "s5_x", "sound3_1", "done3", "upg_2" }) p.SetInt(key, 1);
+        });
+        t.Open(9);
+        Assert.Equal("LEVEL 17", FlowPlay.Ui.currentLvlText!.Text);
+        t.PaintAll();
+        t.RunFor(2.1f);
+        Assert.Equal(16, t.Prefs.GetInt("lvln"));
+
+        // After the wrap build index 1 shows 17 and the last scene 25: nothing at 16 or below can be opened.
+        foreach (var key in new[] { "s3_0", "s16_4", "closePick9-2", "closePick16-0" }) Assert.False(t.Prefs.HasKey(key), key);
+        foreach (var key in new[] { "s17_0", "closePick25-1", "coinCount", "s", "s5_x", "sound3_1", "done3", "upg_2" }) Assert.True(t.Prefs.HasKey(key), key);
+        Assert.True(t.Prefs.HasKey(FlowPlay.Game.itemList[0].SaveKey));
+    }
 }

@@ -1,6 +1,5 @@
 using Pigment.Engine;
 using Pigment.Game.Gallery;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Support;
 
@@ -8,34 +7,10 @@ namespace Pigment.Game.Tests.Gallery;
 
 public sealed class GalleryPlayTests : IDisposable
 {
-    // Four boxes in a row, two colours: every part faces the camera, so any painting order can be played.
-    private const string Row = """
-        { "name": "Row", "palette": [ { "name": "Red", "hex": "#E5484D" }, { "name": "Blue", "hex": "#3E63DD" } ],
-          "camera": { "distance": 9 },
-          "parts": [
-            { "shape": "box", "colour": 0, "position": [-1.5, 0, 0], "name": "A" },
-            { "shape": "box", "colour": 1, "position": [-0.5, 0, 0], "name": "B" },
-            { "shape": "box", "colour": 0, "position": [0.5, 0, 0], "name": "C" },
-            { "shape": "box", "colour": 1, "position": [1.5, 0, 0], "name": "D" } ] }
-        """;
+    private readonly TinyGame _tiny = new();
+    private SceneList Scenes => _tiny.Scenes;
 
-    private readonly LevelFolder _folder = new();
-    private readonly GameContent _content;
-    private readonly SceneList _scenes;
-
-    public GalleryPlayTests()
-    {
-        _folder.Write("row.json", Row);
-        _folder.Write("pair.json", Row.Replace("\"Row\"", "\"Pair\""));
-        _folder.Write("levels.json", """
-            { "scenes": [ { "name": "Home", "homeScreen": true }, { "file": "row.json" }, { "file": "pair.json" } ] }
-            """);
-        _content = GameScenes.Load(_folder.Path);
-        _scenes = DesktopControls.Wrap(_content.Scenes);
-        Assert.Empty(_content.Problems);
-    }
-
-    public void Dispose() => _folder.Dispose();
+    public void Dispose() => _tiny.Dispose();
 
     private static List<ItemScript> PartsInModelOrder() =>
         GameScript.Instance!.itemList.OrderBy(p => p.Owner.SiblingIndex).ToList();
@@ -56,7 +31,7 @@ public sealed class GalleryPlayTests : IDisposable
     [Fact]
     public void The_painting_order_is_kept_and_the_gallery_replays_it_part_by_part()
     {
-        using var game = new GameTestHost(_scenes, 1);
+        using var game = new GameTestHost(Scenes, 1);
         game.Step(5);
         PaintInOrder(game, 3, 0, 2, 1);
         Assert.True(GameScript.Instance!.isSuccess);
@@ -92,7 +67,7 @@ public sealed class GalleryPlayTests : IDisposable
     [Fact]
     public void After_a_wrap_the_gallery_lists_each_finished_level_once()
     {
-        using var game = new GameTestHost(_scenes, 1);
+        using var game = new GameTestHost(Scenes, 1);
         var player = new LevelPlayer(game);
         var levelNumbers = new List<int>();
         // Level 1, level 2, then the wrap plays build index 2 again under a new level number.
@@ -125,7 +100,7 @@ public sealed class GalleryPlayTests : IDisposable
     [Fact]
     public void A_restart_drops_the_parts_it_wiped_from_the_recorded_order()
     {
-        using var game = new GameTestHost(_scenes, 1);
+        using var game = new GameTestHost(Scenes, 1);
         game.Step(5);
         PaintInOrder(game, 0, 1);
         UIManager.Instance!.restartlevel();
@@ -138,7 +113,7 @@ public sealed class GalleryPlayTests : IDisposable
     [Fact]
     public void Saving_a_picture_asks_for_a_keepsake_of_the_viewed_level()
     {
-        using var game = new GameTestHost(_scenes, 1);
+        using var game = new GameTestHost(Scenes, 1);
         game.Step(5);
         Assert.Empty(new LevelPlayer(game).PaintToSuccess());
         game.Step(2);

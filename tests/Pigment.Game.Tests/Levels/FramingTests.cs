@@ -68,7 +68,7 @@ public class FramingTests
     {
         var screen = game.Host.Screen;
         var hud = UIManager.Instance!.GamePanel!;
-        float hudBottom = HudWidgets.Min(n => hud.Find(n)!.Require<UiRect>().ScreenRect.Y);
+        float hudBottom = HudWidgets.Min(n => (hud.Find(n) ?? UIManager.Instance!.Owner.Find(n))!.Require<UiRect>().ScreenRect.Y);
         var strip = UIManager.Instance.colorSlider.Require<UiRect>().ScreenRect;
         float stripTop = strip.Y + strip.Height;
         // A comfortable margin: a twenty-fifth of the free height above and below, and of the width at the sides.

@@ -28,14 +28,47 @@ public class LevelMaterialsTests
         Assert.Equal(order.OrderBy(v => v), order);
     }
 
-    [Fact]
-    public void The_highlight_stands_out_from_every_grey_and_from_the_levels_own_colours()
+    public static TheoryData<string> Paints()
     {
-        var greys = LevelMaterials.Greys(Palette);
-        var highlight = greys[^1].Colour;
-        foreach (var grey in greys.Take(Palette.Length))
-            Assert.True(LevelMaterials.Distance(grey.Colour, highlight) > 0.5f, $"{highlight} is too close to {grey.Colour}");
-        // Sky and pink are in this palette, so neither of those candidates is picked.
-        Assert.All(Palette, p => Assert.True(LevelMaterials.Distance(p.Colour, highlight) > 0.3f, $"{highlight} is close to {p.Name}"));
+        var data = new TheoryData<string>();
+        foreach (var hex in new[] { "#FFFFFF", "#000000", "#808080", "#C0C0C0", "#FFE45E", "#1D3557", "#A8E6F0" }) data.Add(hex);
+        // And every colour that a shipped level paints with.
+        var content = Pigment.Game.Scenes.GameScenes.Load(ShippedLevelsTests.Folder);
+        foreach (var hex in content.Levels.Where(l => l?.Level != null).SelectMany(l => l!.Level!.Palette).Select(p => Hex(p.Colour)).Distinct()) data.Add(hex);
+        return data;
+    }
+
+    private static string Hex(Colour c) => $"#{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
+
+    [Theory]
+    [MemberData(nameof(Paints))]
+    public void The_highlight_is_a_tint_of_the_paint_and_tells_apart_from_every_grey_and_from_the_paint(string hex)
+    {
+        var paint = Colour.FromHex(hex);
+        var highlight = LevelMaterials.HighlightFor(paint);
+        Assert.True(LevelMaterials.Distance(highlight, paint) > 0.35f, $"{highlight} is too close to the paint {paint}");
+        // The greys run from the darkest to the lightest a paint can give.
+        for (float lum = 0f; lum <= 1f; lum += 0.05f)
+        {
+            var grey = LevelMaterials.GreyFor(new Colour(lum, lum, lum));
+            Assert.True(LevelMaterials.Distance(grey, highlight) > 0.35f, $"{highlight} is too close to the grey {grey}");
+        }
+        float chroma = MathF.Max(paint.R, MathF.Max(paint.G, paint.B)) - MathF.Min(paint.R, MathF.Min(paint.G, paint.B));
+        var hueOf = chroma < LevelMaterials.HuelessChroma ? LevelMaterials.HuelessHighlightHue : paint;
+        Assert.True(HueGap(hueOf, highlight) < 0.03f, $"{highlight} is not in the hue of {hueOf}");
+    }
+
+    private static float HueGap(Colour a, Colour b)
+    {
+        float d = MathF.Abs(Hue(a) - Hue(b));
+        return MathF.Min(d, 1f - d);
+    }
+
+    private static float Hue(Colour c)
+    {
+        var (r, g, b) = (c.R, c.G, c.B);
+        float max = MathF.Max(r, MathF.Max(g, b)), min = MathF.Min(r, MathF.Min(g, b)), d = max - min;
+        float h = max == r ? (g - b) / d : max == g ? 2f + (b - r) / d : 4f + (r - g) / d;
+        return ((h / 6f) % 1f + 1f) % 1f;
     }
 }

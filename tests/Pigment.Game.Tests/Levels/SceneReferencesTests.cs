@@ -46,7 +46,16 @@ public class SceneReferencesTests
             missing.RemoveAll(m => m is "UIManager.paintInfo" or "UIManager.progress" or "UIManager.colorSlider"
                 or "UIManager.comboPanel" or "UIManager.infoPanel" or "UIManager.GameOverPanel" or "UIManager.bonusDonePanel"
                 or "UIManager.warning" or "UIManager.restartBtn" or "UIManager.returnBtn" or "UIManager.returnBtnBonus"
-                or "UIManager.endGameBonusnBtn" or "UIManager.GameOverHomeBt" or "UIManager.RestartAdsBt" or "UIManager.hintHand");
+                or "UIManager.endGameBonusnBtn" or "UIManager.GameOverHomeBt" or "UIManager.RestartAdsBt" or "UIManager.hintHand"
+                // The keys, the chest room and the prize belong to a won level.
+                or "UIManager.ChestOpenBt" or "UIManager.KeyWonPanel" or "UIManager.ChestPanel" or "UIManager.ChestKeysPanel"
+                or "UIManager.ChestClosePanel" or "UIManager.prizePanel");
+        }
+        else
+        {
+            // The daily reward opens on the home screen only.
+            missing.RemoveAll(m => m is "UIManager.DailyRewardPanel" or "UIManager.dailyRewardAdsBt" or "UIManager.dailyRewardCloseBt"
+                or "UIManager.dailyRewardNothxBt");
         }
         Assert.True(missing.Count == 0, "unfilled: " + string.Join(", ", missing.Distinct()));
     }

@@ -21,7 +21,7 @@ public class ScreenLayoutTests
         using var game = new GameTestHost(Content.Value.Scenes, Content.Value.BuildList.Entries.Count - 1, screenWidth: width, screenHeight: height);
         game.Step(2);
         var hud = UIManager.Instance!.GamePanel!;
-        var rects = HudWidgets.Select(n => (Name: n, Rect: hud.Find(n)!.Require<UiRect>().ScreenRect)).ToList();
+        var rects = HudWidgets.Select(n => (Name: n, Rect: (hud.Find(n) ?? UIManager.Instance!.Owner.Find(n))!.Require<UiRect>().ScreenRect)).ToList();
         var strip = UIManager.Instance.colorSlider.Require<UiRect>().ScreenRect;
         rects.Add(("ColorSlider", strip));
         foreach (var (name, r) in rects)

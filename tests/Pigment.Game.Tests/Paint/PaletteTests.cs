@@ -16,8 +16,8 @@ public sealed class PaletteTests
     [InlineData(2, 420f, 400f)]
     [InlineData(3, 570f, 320f)]
     [InlineData(4, 720f, 240f)]
-    [InlineData(5, 870f, 0f)]
-    [InlineData(6, 1020f, 0f)]
+    [InlineData(5, 870f, 165f)]
+    [InlineData(6, 1020f, 90f)]
     public void The_strip_shows_exactly_the_open_colours_with_its_width_and_offset(int colours, float width, float offset)
     {
         using var level = new PaintLevel(Enumerable.Range(0, colours).ToArray(), Palette(colours));
@@ -138,6 +138,27 @@ public sealed class PaletteTests
         Assert.Equal(new[] { UnselectedRing, SelectedRing, UnselectedRing }, level.ShownSwatches().Select(level.RingOf));
         Assert.Equal(PaintLevel.Cream, level.Splash.StartColour);
         Assert.Contains("Clicked on the UI", level.Game.Log.Lines);
+    }
+
+    [Fact]
+    public void The_highlight_takes_a_tint_of_whichever_colour_is_picked()
+    {
+        Colour[] palette = [Colour.White, Colour.Black, new(0.5f, 0.5f, 0.5f), PaintLevel.Red];
+        using var level = new PaintLevel(new[] { 0, 1, 2, 3, 3 }, palette);
+        level.Start();
+
+        var seen = new List<Colour>();
+        foreach (int id in new[] { 3, 0, 1, 2 })
+        {
+            level.PressSwatch(id);
+            var highlighted = level.Parts.Where(p => p.colorID == id).Select(level.ColourOf).Distinct().Single();
+            Assert.Equal(Pigment.Game.Levels.LevelMaterials.HighlightFor(palette[id]), highlighted);
+            Assert.All(level.Parts.Where(p => p.colorID != id), p => Assert.Equal(PaintLevel.PlainGrey, level.ColourOf(p)));
+            seen.Add(highlighted);
+        }
+        // Red's tint is its own; the hueless three share the ring's hue but not its shade.
+        Assert.True(seen[0].R > seen[0].G + 0.2f, $"red's highlight {seen[0]} is not reddish");
+        Assert.Equal(4, seen.Count);
     }
 
     [Fact]

@@ -158,10 +158,53 @@ public sealed class RestoreTests
         {
             level.Controller.colorPickList.Add(ColorPickScript.InSlot(level.Slots[4]));
             level.Game.Prefs.SetInt(level.ClosedKey(2), 1);
+            // Colour 0 closes because its one part was saved right.
+            level.SaveColour(0, 0);
             level.Game.Prefs.SetInt(level.ClosedKey(0), 1);
         });
 
         Assert.Equal(new[] { 1 }, level.ShownSwatches().Select(s => s.colorID));
         Assert.Contains(level.Game.Log.Lines, l => l.StartsWith($"closed colour 2 under {level.ClosedKey(2)} is not in this level's palette", StringComparison.Ordinal));
+    }
+
+    // Closing every colour emptied the strip's open list and crashed its layout: the level could not be won.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_that_closes_colours_with_parts_still_to_paint_leaves_them_open_and_the_level_winnable(bool firstPartSaved)
+    {
+        using var level = new PaintLevel(new[] { 0, 1, 1 }, new[] { PaintLevel.Red, PaintLevel.Navy });
+        level.Start(() =>
+        {
+            if (firstPartSaved) level.SaveColour(0, 0);
+            level.Game.Prefs.SetInt(level.ClosedKey(0), 1);
+            level.Game.Prefs.SetInt(level.ClosedKey(1), 1);
+        });
+
+        Assert.Equal(firstPartSaved ? new[] { 1 } : new[] { 0, 1 }, level.ShownSwatches().Select(s => s.colorID));
+        Assert.Contains(level.Game.Log.Lines, l => l.StartsWith($"closed colour 1 under {level.ClosedKey(1)} still has parts to paint", StringComparison.Ordinal));
+        foreach (int part in firstPartSaved ? new[] { 1, 2 } : new[] { 0, 1, 2 })
+        {
+            int colour = level.Parts[part].colorID;
+            if (level.Controller.selectedColorID != colour) level.PressSwatch(colour);
+            level.TapPart(part);
+        }
+        Assert.True(level.Controller.isSuccess);
+    }
+
+    [Fact]
+    public void A_level_saved_complete_with_every_colour_closed_keeps_one_swatch()
+    {
+        using var level = new PaintLevel(new[] { 0, 1 }, new[] { PaintLevel.Red, PaintLevel.Navy });
+        level.Start(() =>
+        {
+            level.SaveColour(0, 0);
+            level.SaveColour(1, 1);
+            level.Game.Prefs.SetInt(level.ClosedKey(0), 1);
+            level.Game.Prefs.SetInt(level.ClosedKey(1), 1);
+        });
+        Assert.Equal(new[] { 1 }, level.ShownSwatches().Select(s => s.colorID));
+        Assert.True(level.Controller.isSuccess);
+        Assert.Contains(level.Game.Log.Lines, l => l.StartsWith($"closed colour 1 under {level.ClosedKey(1)} would close the last open colour", StringComparison.Ordinal));
     }
 }

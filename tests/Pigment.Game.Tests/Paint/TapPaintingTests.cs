@@ -29,6 +29,43 @@ public sealed class TapPaintingTests
         Assert.Contains(part, level.Controller.paintedItemList);
     }
 
+    [Theory]
+    [MemberData(nameof(Levels.LevelMaterialsTests.Paints), MemberType = typeof(Levels.LevelMaterialsTests))]
+    public void A_wrong_paint_stands_out_from_the_grey_whatever_its_colour(string hex)
+    {
+        var wrong = Colour.FromHex(hex);
+        // Sitting on the plain grey of a level whose first colour is white, the lightest grey there is, or black, the darkest.
+        foreach (var first in new[] { Colour.White, Colour.Black })
+        {
+            var grey = Pigment.Game.Levels.LevelMaterials.GreyFor(first);
+            float most = 0f;
+            for (float t = 0f; t <= 1f; t += Support.GameTestHost.Dt)
+            {
+                var drawn = MeshRenderer.Emphasise(Colour.Lerp(wrong, grey, t), WrongFlash.At(wrong, grey, t));
+                most = MathF.Max(most, Pigment.Game.Levels.LevelMaterials.Distance(drawn, grey));
+            }
+            Assert.True(most > 0.6f, $"{hex} on {grey} differs from the grey by at most {most}");
+        }
+    }
+
+    [Fact]
+    public void A_wrong_paint_flashes_during_its_fade_and_not_after()
+    {
+        using var level = new PaintLevel(new[] { 0, 1 }, [Colour.White, PaintLevel.Navy]);
+        level.Start();
+        var renderer = level.Parts[1].Owner.Require<MeshRenderer>();
+
+        level.TapPart(1);
+        Assert.True(MathF.Abs(renderer.Flash) > 0.5f, $"the wrong paint should flash at once, flash {renderer.Flash}");
+        level.Game.RunFor(1.1f);
+        Assert.False(level.Parts[1].isWrong);
+        Assert.Equal(0f, renderer.Flash);
+
+        level.TapPart(1);
+        level.PressSwatch(1);
+        Assert.Equal(0f, renderer.Flash);
+    }
+
     [Fact]
     public void A_wrong_colour_shows_at_once_then_fades_to_the_plain_grey_within_a_second()
     {

@@ -33,6 +33,7 @@ public sealed class GameTestHost : IDisposable
             ScreenHeight = screenHeight,
             Input = Input,
             Haptics = Haptics,
+            LocalDate = () => Today,
             // A component's exception fails the test instead of hiding in the log.
             CatchComponentErrors = false,
         });
@@ -46,6 +47,9 @@ public sealed class GameTestHost : IDisposable
     }
 
     public Host Host { get; }
+
+    /// <summary>The player's calendar date, as the host reports it; tests move it to a new day or back.</summary>
+    public DateOnly Today { get; set; } = Host.FixedDate;
     public ScriptedInput Input { get; }
     public RecordingHaptics Haptics { get; }
     public string? DataDirectory { get; }

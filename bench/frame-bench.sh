@@ -1,0 +1,26 @@
+#!/usr/bin/env bash
+# Game against bare-Raylib baseline, level by level: ROUNDS interleaved rounds of `--bench FRAMES` and
+# `--bench-baseline FRAMES`, then the median mean_ms of each and their ratio. Needs a display (xvfb-run).
+#   bench/frame-bench.sh [--levels DIR] [scene ...]     (default: every shipped level)
+# ROUNDS (5), FRAMES (600), WIDTH (576) and HEIGHT (1024) come from the environment.
+set -euo pipefail
+root="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)"
+rounds="${ROUNDS:-5}" frames="${FRAMES:-600}"
+extra=()
+if [ "${1:-}" = "--levels" ]; then extra=(--levels "$2"); shift 2; fi
+scenes=("$@")
+[ ${#scenes[@]} -gt 0 ] || scenes=($(seq 1 13))
+"$root/pigment" --help >/dev/null   # builds when needed
+run() { "$root/pigment" "${extra[@]}" --scene "$1" --width "${WIDTH:-576}" --height "${HEIGHT:-1024}" --no-audio \
+  --data-dir "$tmp" "$2" "$frames" | grep '^frames'; }
+field() { awk -v k="$1" '{ for (i = 1; i < NF; i++) if ($i == k) print $(i + 1) }'; }
+median() { sort -g | awk '{ a[NR] = $1 } END { print (NR % 2) ? a[(NR + 1) / 2] : (a[NR / 2] + a[NR / 2 + 1]) / 2 }'; }
+tmp="$(mktemp -d)"; trap 'rm -rf "$tmp"' EXIT
+printf '%-6s %10s %10s %7s %9s %9s\n' scene game_ms base_ms ratio game_cpu base_cpu
+for s in "${scenes[@]}"; do
+  : >"$tmp/g"; : >"$tmp/b"
+  for ((r = 0; r < rounds; r++)); do run "$s" --bench >>"$tmp/g"; run "$s" --bench-baseline >>"$tmp/b"; done
+  g=$(field mean_ms <"$tmp/g" | median); b=$(field mean_ms <"$tmp/b" | median)
+  gc=$(field cpu_ms <"$tmp/g" | median); bc=$(field cpu_ms <"$tmp/b" | median)
+  printf '%-6s %10.3f %10.3f %7.3f %9s %9s\n' "$s" "$g" "$b" "$(echo "$g / $b" | bc -l)" "${gc:--}" "${bc:--}"
+done

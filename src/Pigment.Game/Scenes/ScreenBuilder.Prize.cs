@@ -1,0 +1,27 @@
+using System.Numerics;
+using Pigment.Engine;
+using static Pigment.Game.Scenes.UiKit;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>The prize panel: every few levels won, it offers a bonus level.</summary>
+public static partial class ScreenBuilder
+{
+    /// <summary>
+    /// The bonus levels, as offsets from the first level scene. There is no bonus level of its own yet, so the
+    /// little car (build index 7) stands in; this is the one place to point at the real one.
+    /// </summary>
+    public static readonly int[] VehicleBonusSceneNums = [6];
+
+    private static void BuildPrizePanel(UiKit kit, ScreenWidgets w)
+    {
+        var ui = w.Ui;
+        ui.vehicleBonusSceneNums = [.. VehicleBonusSceneNums];
+        var panel = Overlay(kit, w.Canvas, "PrizePanel", out var card, "BONUS LEVEL!");
+        kit.ImageBox("Star", card, Middle, new Vector2(0, 130), new Vector2(220), new Sprite("star", SpriteShape.Star), Gold);
+        kit.TextBox("Text", card, Middle, new Vector2(0, -30), new Vector2(760, 90), "Five more levels painted: a bonus level is open", 38, Ink);
+        kit.Button("PlayBonusButton", card, Middle, new Vector2(0, -170), new Vector2(520, 130), "PLAY BONUS", Accent, ui, "loadBonusLevelBt");
+        kit.Button("LaterButton", card, Middle, new Vector2(0, -300), new Vector2(300, 90), "LATER", Ink, ui, "btClaimPrizeClick");
+        ui.prizePanel = panel;
+    }
+}

@@ -1,0 +1,117 @@
+using Pigment.Engine;
+using Pigment.Game.Tests.Flow;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.Ads;
+
+public class LocalAdvertsTests
+{
+    /// <summary>A small level (build index 1) with the local provider; index 0 is empty so set-up comes first.</summary>
+    private static GameTestHost Open(out AdvertisementManager adverts)
+    {
+        var list = new SceneList().Add("empty", static _ => { }).Add("level", static s => FlowScenes.Level(s));
+        var t = new GameTestHost(list, firstScene: 0);
+        PublisherServices.Configure(t.Host, new PublisherOptions { Ads = AdsProvider.Local });
+        adverts = AdvertisementManager.Of(t.Host);
+        t.Open(1);
+        return t;
+    }
+
+    private static TestAdvertScreen? Showing(AdvertisementManager adverts) => ((LocalAdverts)adverts.Provider).Showing;
+
+    [Fact]
+    public void An_interstitial_is_ready_a_few_seconds_after_start_covers_the_game_and_is_ready_again_after_it_closes()
+    {
+        using var t = Open(out var adverts);
+        Assert.False(adverts.isInterstitialReady());
+        t.RunFor(LocalAdverts.LoadSeconds);
+        Assert.True(adverts.isInterstitialReady());
+
+        adverts.showInterstitial();
+        var screen = Showing(adverts)!;
+        Assert.Same(screen.Owner, t.Host.Modal);
+        Assert.False(adverts.isInterstitialReady());
+        Assert.False(adverts.isRewardedReady());
+        t.Step();
+        Assert.Contains(t.Scene.FindByName("Title")!.Get<UiText>()!.Text, "Advertisement");
+        Assert.Equal("test advert", t.Scene.FindByName("Subtitle")!.Get<UiText>()!.Text);
+
+        // The close button waits its 3 seconds; pressing where it will be does nothing before then.
+        t.RunFor(LocalAdverts.CloseAfterSeconds - 0.2f);
+        Assert.False(screen.closeButton.ActiveSelf);
+        Assert.Equal("Close in 1", screen.countdown.Text);
+        t.RunFor(0.3f);
+        Assert.True(screen.closeButton.ActiveSelf);
+        t.PressWidget(screen.closeButton);
+        t.Step();
+        Assert.Null(Showing(adverts));
+        Assert.Null(t.Host.Modal);
+        Assert.False(screen.IsLive);
+
+        Assert.False(adverts.isInterstitialReady());
+        t.RunFor(LocalAdverts.LoadSeconds);
+        Assert.True(adverts.isInterstitialReady());
+    }
+
+    [Fact]
+    public void While_an_advert_is_up_game_time_stands_still_and_the_game_takes_no_input()
+    {
+        using var t = Open(out var adverts);
+        t.RunFor(LocalAdverts.LoadSeconds);
+        var part = FlowPlay.Game.unPaintedItemList[0];
+        if (FlowPlay.Game.selectedColorID != part.colorID) t.PressSwatch(part.colorID);
+        FlowPlay.Ui.CallLater(nameof(UIManager.showBtnNext), 0.5f);
+        adverts.showInterstitial();
+        double frozen = t.Clock.Now;
+
+        t.TapPart(part.Owner);
+        t.RunFor(1f);
+        Assert.Equal(frozen, t.Clock.Now);
+        Assert.Contains(part, FlowPlay.Game.unPaintedItemList);
+        Assert.False(FlowPlay.Ui.nextBtn!.ActiveSelf);
+        Assert.NotNull(Showing(adverts));
+
+        t.RunFor(LocalAdverts.CloseAfterSeconds);
+        t.PressWidget(Showing(adverts)!.closeButton);
+        t.RunFor(0.6f);
+        // Play resumes where it was: the pending call runs and the part can be painted.
+        Assert.True(FlowPlay.Ui.nextBtn!.ActiveSelf);
+        t.TapPart(part.Owner);
+        Assert.DoesNotContain(part, FlowPlay.Game.unPaintedItemList);
+    }
+
+    [Theory]
+    [InlineData(LocalAdverts.CloseAfterSeconds + 0.5f, false)]
+    [InlineData(LocalAdverts.RewardedSeconds + 0.1f, true)]
+    public void A_rewarded_advert_grants_only_when_watched_to_its_end(float closeAt, bool granted)
+    {
+        using var t = Open(out var adverts);
+        t.RunFor(LocalAdverts.LoadSeconds);
+        Assert.True(adverts.isRewardedReady());
+        var results = new List<bool>();
+        adverts.showRewarded(results.Add);
+        var screen = Showing(adverts)!;
+        Assert.True(screen.rewarded);
+        t.RunFor(closeAt);
+        Assert.Empty(results);
+        Assert.Equal(granted ? "Reward earned" : "Reward in 3", screen.countdown.Text);
+        t.PressWidget(screen.closeButton);
+        t.RunFor(1f);
+        Assert.Equal([granted], results);
+        Assert.False(adverts.isRewardedReady());
+    }
+
+    [Fact]
+    public void A_scene_change_under_an_unfinished_advert_closes_it_granting_nothing()
+    {
+        using var t = Open(out var adverts);
+        t.RunFor(LocalAdverts.LoadSeconds);
+        var results = new List<bool>();
+        adverts.showRewarded(results.Add);
+        t.RunFor(1);
+        t.Host.LoadSceneNow(1);
+        Assert.Equal([false], results);
+        Assert.Null(t.Host.Modal);
+        Assert.Null(Showing(adverts));
+    }
+}

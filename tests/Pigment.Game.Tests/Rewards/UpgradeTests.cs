@@ -1,0 +1,110 @@
+using Pigment.Engine;
+using static Pigment.Game.UpgradeManager;
+
+namespace Pigment.Game.Tests.Rewards;
+
+public class UpgradeTests
+{
+    // The daily reward is taken already, so the balance is what the test gives.
+    private static RewardGame Home(float coins, Action<Prefs>? more = null) => new(firstScene: 0, seed: p =>
+    {
+        p.SetFloat("coinCount", coins);
+        p.SetInt(DailyRewardScript.DayKey, Host.FixedDate.DayNumber);
+        more?.Invoke(p);
+    });
+
+    private static SceneObject Row(RewardGame g, int i) => g.Ui.upgradePanel.GetChild(i + 1);
+    private static string Level(RewardGame g, int i) => Row(g, i).GetChild(1).GetChild(0).Require<UiText>().Text;
+    private static string Price(RewardGame g, int i) => Row(g, i).GetChild(0).GetChild(0).Require<UiText>().Text;
+    private static bool Buyable(RewardGame g, int i) => Row(g, i).Require<UiButton>().Interactable;
+
+    private static void OpenPanel(RewardGame g)
+    {
+        g.Press("UpgradesButton");
+        Assert.True(g.Ui.upgradePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Buying_the_first_level_spends_its_price_saves_the_level_and_raises_the_next_price()
+    {
+        using var g = Home(250);
+        OpenPanel(g);
+        Assert.Equal("0", Level(g, Upgrades.CoinPurse));
+        Assert.Equal("100", Price(g, Upgrades.CoinPurse));
+        Assert.True(Buyable(g, Upgrades.CoinPurse));
+
+        g.T.PressWidget(Row(g, Upgrades.CoinPurse));
+        Assert.Equal(150f, g.Wallet.coinCount);
+        Assert.Equal("150", g.Ui.coinText1!.Text);
+        Assert.Equal("1", Level(g, Upgrades.CoinPurse));
+        Assert.Equal("200", Price(g, Upgrades.CoinPurse));
+        Assert.Equal(1, g.T.Prefs.GetInt("upg_0"));
+        // 150 left: the next purse level (200) is out of reach, the fill brush (150) just in reach.
+        Assert.False(Buyable(g, Upgrades.CoinPurse));
+        Assert.True(Buyable(g, Upgrades.FillBrush));
+
+        g.T.PressWidget(Row(g, Upgrades.CoinPurse));
+        Assert.Equal(150f, g.Wallet.coinCount);
+        g.T.PressWidget(Row(g, Upgrades.FillBrush));
+        Assert.Equal(0f, g.Wallet.coinCount);
+        Assert.Equal(1, g.T.Prefs.GetInt("upg_1"));
+    }
+
+    [Fact]
+    public void At_the_top_level_the_row_is_disabled_whatever_the_balance_and_a_fixed_price_never_rises()
+    {
+        using var g = Home(10_000, p => p.SetInt("upg_0", 5));
+        OpenPanel(g);
+        Assert.Equal("5", Level(g, Upgrades.CoinPurse));
+        Assert.False(Buyable(g, Upgrades.CoinPurse));
+        g.T.PressWidget(Row(g, Upgrades.CoinPurse));
+        Assert.Equal(10_000f, g.Wallet.coinCount);
+
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.Equal("120", Price(g, Upgrades.BigNumbers));
+            g.T.PressWidget(Row(g, Upgrades.BigNumbers));
+        }
+        Assert.Equal(10_000f - 360f, g.Wallet.coinCount);
+        Assert.Equal("3", Level(g, Upgrades.BigNumbers));
+        Assert.False(Buyable(g, Upgrades.BigNumbers));
+    }
+
+    [Fact]
+    public void The_rows_are_drawn_again_a_quarter_second_after_start()
+    {
+        using var g = Home(0);
+        g.T.Prefs.SetInt("upg_2", 2);
+        g.T.RunFor(0.3f);
+        Assert.Equal("2", Level(g, Upgrades.BigNumbers));
+    }
+
+    [Theory]
+    [InlineData(0, -1, 0)]
+    [InlineData(2, -1, 1)]
+    [InlineData(1, 0, 2)]
+    [InlineData(4, 3, 3)]
+    [InlineData(0, 3, 3)]
+    public void ApplyLevel_sets_a_positive_level_adds_one_for_zero_and_takes_one_away_for_a_negative(int start, int argument, int expected)
+    {
+        using var g = Home(0);
+        var upgrade = new UpgradeData { type = 7, price = 10, level = start };
+        GameManager.setPref("upg_7", start);
+        upgrade.ApplyLevel(argument);
+        Assert.Equal(expected, upgrade.level);
+        Assert.Equal(expected, g.T.Prefs.GetInt("upg_7"));
+    }
+
+    [Fact]
+    public void A_temporary_upgrade_keeps_its_level_for_the_scene_only()
+    {
+        using var g = Home(0);
+        var upgrade = new UpgradeData { type = 8, price = 10, isTemp = true };
+        Assert.Equal(0, upgrade.GetPrice());
+        upgrade.ApplyLevel(0);
+        upgrade.ApplyLevel(0);
+        Assert.Equal(1, upgrade.level);
+        Assert.Equal(20, upgrade.GetPrice());
+        Assert.False(g.T.Prefs.HasKey("upg_8"));
+    }
+}
