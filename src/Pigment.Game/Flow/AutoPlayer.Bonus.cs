@@ -88,11 +88,17 @@ public sealed partial class AutoPlayer
                 var p = zone.Owner.Position;
                 float ahead = p.Z - at.Z;
                 if (ahead < -1.5f || ahead > reach) continue;
-                float half = (zone.Owner.Get<BoxCollider>()?.Size.X ?? 0f) * 0.5f + VehicleScript.HalfWidth + 0.3f;
-                bool inLane = MathF.Abs(lane - p.X) <= half;
-                if (!inLane) continue;
-                if (zone.type is Type.Kill or Type.Obstacle) score -= 100f - ahead;
-                else if (zone.type == Type.SpeedUp || zone.enterData > 0 && zone.type == Type.EmotionField) score += 10f - ahead * 0.5f;
+                float half = (zone.Owner.Get<BoxCollider>()?.Size.X ?? 0f) * 0.5f;
+                float off = MathF.Abs(lane - p.X);
+                // Hazards are given a wide berth; a prize counts only for the lane that drives right over it.
+                if (zone.type is Type.Kill or Type.Obstacle)
+                {
+                    if (off <= half + VehicleScript.HalfWidth + 0.3f) score -= 100f - ahead;
+                }
+                else if (zone.type == Type.SpeedUp || zone.enterData > 0 && zone.type == Type.EmotionField)
+                {
+                    if (off <= half + VehicleScript.HalfWidth * 0.5f) score += 10f - ahead * 0.5f;
+                }
             }
             if (score > bestScore)
             {

@@ -44,10 +44,13 @@ internal static class CourseProps
         paint.Part("Face", spin, Primitives.Cylinder(0.3f, 0.14f, 20), new Colour(1f, 0.92f, 0.5f), Vector3.Zero, Rotations.FromEuler(90, 0, 0));
     }
 
+    /// <summary>The rainbow's outer radius: high enough that the follow camera passes beneath it at its usual distance.</summary>
+    private const float ArchTop = 6.6f;
+
     private static void Rainbow(Scene scene, SceneObject zone, CoursePaint paint)
     {
         for (int i = 0; i < Arch.Length; i++)
-            paint.Part("Arch", zone, Primitives.Torus(4.2f - i * 0.28f, 0.14f, 32, 6), Arch[i], Vector3.Zero, Rotations.FromEuler(90, 0, 0));
+            paint.Part("Arch", zone, Primitives.Torus(ArchTop - i * 0.28f, 0.14f, 32, 6), Arch[i], Vector3.Zero, Rotations.FromEuler(90, 0, 0));
         var hearts = scene.Create("Hearts", zone);
         hearts.LocalPosition = new Vector3(0, 1.6f, 0);
         var e = ModelEffects.Sparkle(hearts, new Colour(1f, 0.45f, 0.7f), 40, 4f, 0.16f, 1.2f, SpriteShape.Star);
