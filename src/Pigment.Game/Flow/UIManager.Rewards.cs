@@ -72,8 +72,8 @@ public sealed partial class UIManager
         loadScene(vehicleBonusSceneNums[index]);
     }
 
-    /// <summary>Whether a rewarded offer can be granted now; the desktop game has no advert network yet.</summary>
-    private static bool RewardedOfferReady() => false;
+    /// <summary>Whether a rewarded offer can be granted now: a rewarded advert is ready to show.</summary>
+    private bool RewardedOfferReady() => AdvertisementManager.Of(Host).isRewardedReady();
 
     /// <summary>Shows an advert-backed button only while its offer can be granted.</summary>
     private void OfferRewarded(SceneObject button) => button.SetActive(RewardedOfferReady());
