@@ -36,4 +36,18 @@ public sealed class GameLaunchTests
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("missing.json", result.Stdout);
     }
+
+    // A missing levels folder gave a silent home screen, even with --verbose.
+    [WindowFact]
+    public void A_missing_levels_folder_is_named_on_the_console_in_the_log_and_on_screen()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        var shot = dir.File("shot.png");
+        var result = GameProcess.RunInWindow("--levels", dir.File("nowhere"), "--frames", "10", "--fixed-dt", "0.0166667", "--data-dir", data, "--screenshot", shot);
+        result.AssertSucceeded();
+        Assert.Contains("pigment: levels.json: the levels folder '" + dir.File("nowhere") + "' does not exist", result.Stderr);
+        Assert.Contains("error: levels.json: the levels folder", File.ReadAllText(Path.Combine(data, "pigment.log")));
+        Assert.True(File.Exists(shot));
+    }
 }

@@ -1,5 +1,6 @@
 using Pigment.Desktop.Cli;
 using Pigment.Engine;
+using Pigment.Game.Levels;
 using Pigment.Game.Scenes;
 
 namespace Pigment.Desktop.Startup;
@@ -7,12 +8,29 @@ namespace Pigment.Desktop.Startup;
 /// <summary>The scene list the window runs: the game's levels, or the showcase when asked for.</summary>
 public static class StartupScenes
 {
-    public static SceneList Load(DesktopOptions options)
+    /// <summary>The scenes to run; every problem found in the levels is also written to <paramref name="report"/>.</summary>
+    public static SceneList Load(DesktopOptions options, TextWriter? report = null)
     {
         if (options.Showcase) return ShowcaseScene.List();
-        // A missing or broken levels folder still gives a home screen and error panels, never a crash.
+        // A missing or broken levels folder still gives error panels that say what is wrong, never a crash.
         string folder = LevelsFolder(options) ?? Path.Combine(AppContext.BaseDirectory, GameScenes.FolderName);
-        return GameScenes.Load(folder).Scenes;
+        var content = GameScenes.Load(folder);
+        if (report != null)
+            foreach (var problem in content.Problems) report.WriteLine("pigment: " + problem);
+        return content.Scenes;
+    }
+
+    /// <summary>
+    /// The preference store's file: the player's own for the shipped levels, one of its own for another level
+    /// set, so that playing a shorter list never writes its level over the player's progress.
+    /// </summary>
+    public static string PrefsFileName(DesktopOptions options)
+    {
+        if (options.Showcase || options.LevelsDir == null) return HostOptions.DefaultPrefsFileName;
+        var list = BuildList.Load(Path.GetFullPath(options.LevelsDir));
+        var shippedFolder = GameScenes.FindLevelsFolder(AppContext.BaseDirectory);
+        var shipped = shippedFolder != null ? BuildList.Load(shippedFolder) : null;
+        return LevelSet.PrefsFileName(list, shipped);
     }
 
     /// <summary>The game opens on the first level scene; the showcase has only its own.</summary>

@@ -24,7 +24,7 @@ public sealed class GameWindow
     public int Run()
     {
         var o = _options;
-        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o));
+        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error));
         bool gallery = o.Gallery != null;
         int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
@@ -69,6 +69,7 @@ public sealed class GameWindow
         host = new Host(scenes, new HostOptions
         {
             DataDirectory = dataDir,
+            PrefsFileName = StartupScenes.PrefsFileName(o),
             Seed = o.Seed ?? 1,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
@@ -80,6 +81,8 @@ public sealed class GameWindow
         });
         Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
+        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
+            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
         var boldPath = FontLibrary.FindSystemFont(bold: true);

@@ -13,6 +13,9 @@ public sealed class Animator : Component
     /// <summary>The trigger names fired so far, oldest first (for tests and tools).</summary>
     public List<string> FiredTriggers = new();
 
+    /// <summary>A clip that plays from its start whenever the animator becomes active and enabled, as an entry state does; leaving puts its first pose back.</summary>
+    public AnimClip? DefaultClip;
+
     private AnimClip? _clip;
     private SceneObject?[] _targets = Array.Empty<SceneObject?>();
     private bool[] _firstOfProperty = Array.Empty<bool>();
@@ -50,6 +53,18 @@ public sealed class Animator : Component
                 if (_targets[j] == _targets[i] && tracks[j].Property == tracks[i].Property) { _firstOfProperty[i] = false; break; }
         }
         Apply(0f);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (DefaultClip != null) Play(DefaultClip);
+    }
+
+    protected internal override void OnDisabled()
+    {
+        if (DefaultClip == null || !ReferenceEquals(_clip, DefaultClip)) return;
+        Apply(0f);
+        _clip = null;
     }
 
     // Template copies get tracks re-pointed at their own objects; a path is looked up from this animator's object.

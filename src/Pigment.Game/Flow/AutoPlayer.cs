@@ -113,7 +113,8 @@ public sealed class AutoPlayer : IInputSource
         var ui = UIManager.Instance;
         if (ui is not { IsLive: true })
         {
-            Wait(10);
+            // A level that failed to load stands as a panel with a skip button; a broken level list, with a quit one.
+            if (!TapButtonBoundTo(nameof(Scenes.LevelErrorScript.skipLevel)) && !TapButtonBoundTo(nameof(Scenes.LevelErrorScript.quitGame))) Wait(10);
             return;
         }
         if (ui.homeScreen)

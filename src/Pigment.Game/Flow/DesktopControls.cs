@@ -42,7 +42,8 @@ public sealed class DesktopControls : Component
         if (Input.IsKeyPressed(Key.Escape)) Escape();
         if (Input.IsKeyPressed(Key.Enter)) PressNextLevel();
         for (int digit = 0; digit <= 9; digit++)
-            if (Input.IsKeyPressed(Key.D0 + digit)) PressSwatchShowing(digit);
+            // A panel that asks something holds the level still, for the keys as for the pointer.
+            if (Input.IsKeyPressed(Key.D0 + digit) && Host.Ui.OpenDropdown == null && !FindOpenModal(out _)) PressSwatchShowing(digit);
         UpdateHover();
     }
 
@@ -65,17 +66,26 @@ public sealed class DesktopControls : Component
         else Host.RequestQuit();
     }
 
-    // Panels opened later are drawn on top, so the last one open in scene order is the one in front.
     private bool CloseOpenModal()
+    {
+        if (!FindOpenModal(out var modal)) return false;
+        modal.Close();
+        return true;
+    }
+
+    // Panels opened later are drawn on top, so the last one open in scene order is the one in front.
+    // Only looked for on a key press, so the walk over the scene costs a steady frame nothing.
+    private bool FindOpenModal(out ModalPanel modal)
     {
         _modals.Clear();
         Owner.Scene.FindComponents(_modals, includeInactive: true);
         for (int i = _modals.Count - 1; i >= 0; i--)
         {
             if (!_modals[i].IsLive || !_modals[i].IsOpen) continue;
-            _modals[i].Close();
+            modal = _modals[i];
             return true;
         }
+        modal = null!;
         return false;
     }
 

@@ -15,6 +15,9 @@ public sealed partial class UIManager
     public SceneObject? tutorialPanel;
     public int tutorialStep = -1;
 
+    /// <summary>The information object an information tutorial switches on; a scene may have none.</summary>
+    public SceneObject? tutorialInf;
+
     /// <summary>Level info panel; children 0 and 1 carry the part count and the painted count.</summary>
     public SceneObject infoPanel = null!;
 

@@ -15,6 +15,11 @@ public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries,
         var path = Path.Combine(folder, FileName);
         var problems = new LevelProblems(FileName);
         var entries = new List<BuildEntry>();
+        if (!Directory.Exists(folder))
+        {
+            problems.Add("", $"the levels folder '{Pigment.Engine.Quoting.Safe(folder)}' does not exist");
+            return new BuildList(folder, entries, problems.Lines);
+        }
         var bytes = LevelPaths.ReadLimited(path, LevelPaths.MaxJsonBytes, out var reason);
         if (bytes == null)
         {

@@ -111,7 +111,7 @@ public static class GltfImporter
     private static LevelPart? ReadNode(Node node, int index, IReadOnlyList<PaletteColour> palette, LevelProblems problems, ref int triangles)
     {
         string name = string.IsNullOrEmpty(node.Name) ? $"node{index}" : node.Name;
-        string field = $"gltf node '{name}'";
+        string field = $"gltf node '{JsonFields.Shown(name)}'";
         string? material = null;
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -128,7 +128,7 @@ public static class GltfImporter
             var primMaterial = prim.Material?.Name ?? "";
             if (material != null && primMaterial != material)
             {
-                problems.Add(field, $"mixes materials '{material}' and '{primMaterial}'; a part has one colour");
+                problems.Add(field, $"mixes materials '{JsonFields.Shown(material)}' and '{JsonFields.Shown(primMaterial)}'; a part has one colour");
                 return null;
             }
             material = primMaterial;
@@ -165,7 +165,7 @@ public static class GltfImporter
             if (palette[k].Name == material) colourId = k; // the last match wins, as when a designer numbers parts
         if (colourId < 0)
         {
-            problems.Add(field, $"material '{material}' has no palette entry");
+            problems.Add(field, $"material '{JsonFields.Shown(material)}' has no palette entry");
             return null;
         }
         var bounds = Bounds.FromPoints(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(positions));
@@ -182,6 +182,6 @@ public static class GltfImporter
     {
         var m = e.Message;
         int nl = m.IndexOf('\n');
-        return nl < 0 ? m : m[..nl].TrimEnd();
+        return JsonFields.Shown(nl < 0 ? m : m[..nl].TrimEnd());
     }
 }

@@ -35,9 +35,15 @@ internal sealed class JsonFields
     public float? Float(JsonElement obj, string path, string field, float min, float max)
     {
         if (!obj.TryGetProperty(field, out var v)) return null;
-        if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
+        if (v.ValueKind != JsonValueKind.Number)
         {
             _problems.Add(Join(path, field), $"must be a number, not {Kind(v)}");
+            return null;
+        }
+        if (!v.TryGetSingle(out var f) || !float.IsFinite(f))
+        {
+            // 1e400 is a number to JSON but none a float can hold: say what was found, not "not a number".
+            _problems.Add(Join(path, field), FormattableString.Invariant($"{Describe(v)} is outside {min}..{max}"));
             return null;
         }
         if (f < min || f > max)
@@ -101,7 +107,7 @@ internal sealed class JsonFields
         var text = String(obj, path, field, required);
         if (text == null) return null;
         if (Colour.TryParseHex(text, out var c)) return c;
-        _problems.Add(Join(path, field), $"'{text}' is not a colour of the form #RRGGBB");
+        _problems.Add(Join(path, field), $"'{Shown(text)}' is not a colour of the form #RRGGBB");
         return null;
     }
 
@@ -123,5 +129,8 @@ internal sealed class JsonFields
         _ => "nothing",
     };
 
-    private static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number ? v.GetRawText() : Kind(v);
+    private static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number ? Shown(v.GetRawText()) : Kind(v);
+
+    /// <summary>A value from the file as a message shows it: control characters escaped, a long one cut.</summary>
+    public static string Shown(string? text) => Quoting.Safe(text);
 }

@@ -150,7 +150,7 @@ public static class LevelLoader
                 var name = f.String(e, p, "name", required: true);
                 var colour = f.Hex(e, p, "hex", required: true);
                 if (name != null && name.Trim().Length == 0) { problems.Add(p + ".name", "is empty"); ok = false; }
-                else if (name != null && !seen.Add(name)) { problems.Add(p + ".name", $"'{name}' is used by an earlier colour"); ok = false; }
+                else if (name != null && !seen.Add(name)) { problems.Add(p + ".name", $"'{JsonFields.Shown(name)}' is used by an earlier colour"); ok = false; }
                 if (name == null || colour == null) ok = false;
                 else list.Add(new PaletteColour(name, colour.Value.WithAlpha(1f)));
             }
@@ -205,7 +205,7 @@ public static class LevelLoader
         var shape = f.String(e, p, "shape", required: true);
         if (shape != null && !ShapeFactory.IsKnown(shape))
         {
-            problems.Add(p + ".shape", $"unknown shape '{shape}' (known: {string.Join(", ", ShapeFactory.ShapeNames)})");
+            problems.Add(p + ".shape", $"unknown shape '{JsonFields.Shown(shape)}' (known: {string.Join(", ", ShapeFactory.ShapeNames)})");
             shape = null;
         }
         var colour = f.Int(e, p, "colour", required: true);
@@ -251,7 +251,7 @@ public static class LevelLoader
         foreach (var part in parts)
             if (part.ColourId >= 0 && part.ColourId < used.Length) used[part.ColourId] = true;
         for (int k = 0; k < used.Length; k++)
-            if (!used[k]) problems.Add($"palette[{k}]", $"'{palette[k].Name}' is the number of no part");
+            if (!used[k]) problems.Add($"palette[{k}]", $"'{JsonFields.Shown(palette[k].Name)}' is the number of no part");
     }
 
     /// <summary>The model turns about its root, so its parts are moved to sit around the root.</summary>

@@ -11,6 +11,9 @@ internal sealed class LevelProblems
     public IReadOnlyList<string> Lines => _lines;
     public bool Any => _lines.Count > 0;
 
+    // One line each, whatever the file held: a name with a newline or a terminal escape is shown escaped.
     public void Add(string field, string message) =>
-        _lines.Add(field.Length == 0 ? $"{_file}: {message}" : $"{_file}: {field}: {message}");
+        _lines.Add(Pigment.Engine.Quoting.Safe(field.Length == 0 ? $"{_file}: {message}" : $"{_file}: {field}: {message}", MaxLineLength));
+
+    private const int MaxLineLength = 400;
 }

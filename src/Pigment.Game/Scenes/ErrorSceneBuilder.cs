@@ -4,10 +4,17 @@ using static Pigment.Game.Scenes.UiKit;
 
 namespace Pigment.Game.Scenes;
 
-/// <summary>The short panel shown in place of a level that failed to load.</summary>
+/// <summary>The short panel shown in place of a level that failed to load, or of a level list that could not be read.</summary>
 public static class ErrorSceneBuilder
 {
-    public static LevelErrorScript Build(Scene scene, string levelName, IReadOnlyList<string> problems, int nextIndex)
+    public static LevelErrorScript Build(Scene scene, string levelName, IReadOnlyList<string> problems, int nextIndex) =>
+        Build(scene, "Level unavailable", $"\"{Quoting.Safe(levelName)}\" could not be loaded.", problems, nextIndex, "SKIP", nameof(LevelErrorScript.skipLevel));
+
+    /// <summary>In place of the whole game when the build list is missing or broken: there is nothing to skip to.</summary>
+    public static LevelErrorScript BuildForList(Scene scene, IReadOnlyList<string> problems) =>
+        Build(scene, "Levels unavailable", "The list of levels could not be read.", problems, 0, "QUIT", nameof(LevelErrorScript.quitGame));
+
+    private static LevelErrorScript Build(Scene scene, string title, string what, IReadOnlyList<string> problems, int nextIndex, string button, string operation)
     {
         var cameraObj = scene.Create("Main Camera");
         cameraObj.Position = new Vector3(0, 0, -8);
@@ -20,10 +27,10 @@ public static class ErrorSceneBuilder
         script.nextIndex = nextIndex;
 
         var card = kit.ImageBox("ErrorPanel", canvas, Middle, new Vector2(0, 100), new Vector2(900, 640), CardShape, CardPaper);
-        kit.TextBox("Title", card, Top, new Vector2(0, -100), new Vector2(820, 110), "Level unavailable", 68, Ink, bold: true);
+        kit.TextBox("Title", card, Top, new Vector2(0, -100), new Vector2(820, 110), title, 68, Ink, bold: true);
         string detail = problems.Count == 0 ? "" : problems[0] + (problems.Count > 1 ? $" (+{problems.Count - 1} more)" : "");
-        kit.TextBox("Detail", card, Middle, new Vector2(0, 20), new Vector2(800, 220), $"\"{levelName}\" could not be loaded.\n{detail}", 32, Ink);
-        kit.Button("SkipButton", card, Middle, new Vector2(0, -210), new Vector2(480, 130), "SKIP", Accent, script, "skipLevel");
+        kit.TextBox("Detail", card, Middle, new Vector2(0, 20), new Vector2(800, 220), $"{what}\n{detail}", 32, Ink);
+        kit.Button("SkipButton", card, Middle, new Vector2(0, -210), new Vector2(480, 130), button, Accent, script, operation);
         return script;
     }
 }

@@ -61,16 +61,22 @@ public static class GameScenes
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => HomeSceneBuilder.Build(scene, showcase, definitions));
-            else if (result?.Ok == true) scenes.Add(entry.Name, scene => LevelSceneBuilder.Build(scene, result.Level!));
+            if (entry.HomeScreen) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, HomeSceneBuilder.Build(scene, showcase, definitions)));
+            else if (result?.Ok == true) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, LevelSceneBuilder.Build(scene, result.Level!)));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
                 scenes.Add(entry.Name, scene => ErrorSceneBuilder.Build(scene, entry.Name, lines, next));
             }
         }
-        // Without a readable build list there is still a home screen to open.
-        if (scenes.Count == 0) scenes.Add("Home", scene => HomeSceneBuilder.Build(scene, null));
+        // Without a readable build list there is no level to play: the one scene says why, instead of a home
+        // screen whose play button leads nowhere.
+        if (list.Entries.Count < 2)
+        {
+            scenes = new SceneList();
+            var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
+            scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
+        }
         return new GameContent(scenes, list, levels, problems);
     }
 

@@ -17,4 +17,7 @@ public sealed class LevelErrorScript : Component
     }
 
     public void skipLevel() => Host.LoadScene(nextIndex);
+
+    /// <summary>Ends the session: without a level list there is nothing else to do.</summary>
+    public void quitGame() => Host.RequestQuit();
 }

@@ -47,6 +47,7 @@ internal static class ScreenBinding
         ui.hintHand = w.HintHand;
         ui.infoPanel = w.InfoPanel;
         ui.tutorialPanel = w.TutorialPanel;
+        ui.tutorialInf = w.TutorialInfo;
         ui.comboPanel = w.ComboPanel;
         ui.adBreakPanel = w.AdBreakPanel;
     }

@@ -166,17 +166,6 @@ public static partial class ScreenBuilder
         rect.Size = size;
     }
 
-    private static void BuildTutorial(UiKit kit, ScreenWidgets w)
-    {
-        var panel = kit.Panel("TutorialPanel", w.Canvas, active: false);
-        var hand = kit.ImageBox("Hand", panel, Middle, new Vector2(80, -120), new Vector2(160), new Sprite("hand", SpriteShape.Hand), Colour.White);
-        var bubble = kit.ImageBox("Bubble", hand, Middle, new Vector2(0, 230), new Vector2(720, 130), Round, Paper);
-        kit.Text(bubble, "Hint", "Tap a part that shows the number of your colour", 36, Ink);
-        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, StripHeight + 120), new Vector2(760, 130), Round, Paper);
-        kit.Text(hold, "Hint", "Press and hold, then slide to paint many parts", 36, Ink);
-        w.TutorialPanel = panel;
-    }
-
     private static void BuildCombo(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Box("ComboPanel", w.Canvas, Middle, new Vector2(0, 430), new Vector2(760, 240));

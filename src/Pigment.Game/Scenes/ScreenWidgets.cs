@@ -46,6 +46,8 @@ public sealed class ScreenWidgets
     public UiDropdown LevelDropdown = null!;
     public SceneObject RestartConfirm = null!;
     public SceneObject TutorialPanel = null!;
+    public UiText TutorialCaption = null!;
+    public SceneObject TutorialInfo = null!;
     public SceneObject ComboPanel = null!;
     public SceneObject AdBreakPanel = null!;
 

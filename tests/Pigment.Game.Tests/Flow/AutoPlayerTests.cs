@@ -33,6 +33,28 @@ public class AutoPlayerTests
         Assert.Equal(8, player.PartsTapped);
     }
 
+    // It stopped for good on a "Level unavailable" panel.
+    [Fact]
+    public void It_skips_a_level_that_failed_to_load_and_plays_on()
+    {
+        var scenes = FlowScenes.List(4, parts: 2, colours: 1);
+        var broken = new SceneList();
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            int next = i + 1;
+            if (i == 2) broken.Add("Broken", scene => Pigment.Game.Scenes.ErrorSceneBuilder.Build(scene, "Broken", ["broken.json: palette: is missing"], next));
+            else broken.Add(scenes[i]);
+        }
+        var (t, player) = Play(broken, 1, levels: 2);
+        using var _ = t;
+        Assert.True(t.RunUntil(() => t.Host.QuitRequested, 6000));
+        Assert.Equal(2, player.LevelsWon);
+        Assert.Contains(t.Log.Lines, l => l.Contains("scene loaded: 2 \"Broken\"", StringComparison.Ordinal));
+        Assert.Equal(new[] { ("level_started", 1), ("level_completed", 1), ("level_started", 3), ("level_completed", 3) }, Events(t));
+        // The last level wraps to build index 2, the broken one, where the run ends.
+        Assert.Equal(2, t.Host.ActiveSceneIndex);
+    }
+
     [Fact]
     public void It_starts_from_the_home_screen_through_the_play_button()
     {

@@ -191,6 +191,10 @@ public class ShippedScreensTests
             Assert.False(confirm.ActiveInHierarchy);
         }
         t.PressWidget(icon);
+        // While it asks, the number keys leave the palette alone.
+        int selected = FlowPlay.Game.selectedColorID;
+        PressKey(t, Key.D0 + (selected + 1) % FlowPlay.Game.colorList.Count);
+        Assert.Equal(selected, FlowPlay.Game.selectedColorID);
         PressKey(t, Key.Escape);
         Assert.False(confirm.ActiveInHierarchy);
         t.Step(5);

@@ -52,14 +52,30 @@ public class GameScenesTests
         Assert.Contains(lines, l => l.StartsWith("broken.json: parts[0].colour: colour ID 3 is outside the palette"));
     }
 
-    [Fact]
-    public void A_missing_build_list_still_gives_a_home_screen_and_fails_the_check()
+    // A broken or missing build list gave a home screen whose play button reloaded it, without a word.
+    [Theory]
+    [InlineData("missing file", "levels.json: file 'levels.json' not found")]
+    [InlineData("missing folder", "levels.json: the levels folder '")]
+    [InlineData("malformed", "levels.json: malformed JSON at line 1")]
+    [InlineData("no levels", "levels.json: scenes: needs the home screen and at least one level")]
+    public void A_missing_or_broken_build_list_says_so_on_screen_and_in_the_log_and_fails_the_check(string kind, string expected)
     {
         using var folder = new LevelFolder();
-        var content = GameScenes.Load(folder.Path);
+        string path = kind == "missing folder" ? Path.Combine(folder.Root, "nowhere") : folder.Path;
+        if (kind == "malformed") folder.Write("levels.json", "{ \"scenes\": [ ");
+        if (kind == "no levels") folder.Write("levels.json", """{ "scenes": [ { "homeScreen": true } ] }""");
+        var content = GameScenes.Load(path);
         Assert.Equal(1, content.Scenes.Count);
-        Assert.Contains("levels.json: file 'levels.json' not found", content.Problems);
-        Assert.NotEqual(0, LevelCheck.Run(folder.Path, new StringWriter()));
+        Assert.Contains(content.Problems, p => p.StartsWith(expected, StringComparison.Ordinal));
+        Assert.NotEqual(0, LevelCheck.Run(path, new StringWriter()));
+
+        using var game = new GameTestHost(content.Scenes, 0);
+        game.Step(2);
+        Assert.Contains(game.Log.Lines, l => l.Contains(expected, StringComparison.Ordinal) && l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.Equal("Levels unavailable", game.Scene.FindByName("Title")!.Require<UiText>().Text);
+        Assert.Contains(expected, game.Scene.FindByName("Detail")!.Require<UiText>().Text);
+        game.PressWidget(game.Scene.FindByName("SkipButton")!);
+        Assert.True(game.Host.QuitRequested);
     }
 
     [Fact]

@@ -36,6 +36,11 @@ public class LevelLoaderTests
         { "model path hidden in a subfolder walk", Level("\"gltf\": \"sub/../../outside.glb\""), "bad.json: gltf: 'sub/../../outside.glb' leaves the level's folder" },
         { "absolute model path", Level("\"gltf\": \"/etc/passwd\""), "bad.json: gltf: '/etc/passwd' is an absolute path" },
         { "missing model file", Level("\"gltf\": \"missing.glb\""), "bad.json: gltf: file 'missing.glb' not found" },
+        // Say what was found, escaped and cut, never "not a number" for a number or raw control characters.
+        { "a number no float can hold", Level(TwoParts).Replace("\"radius\": 0.4", "\"radius\": 1e400"), "bad.json: parts[1].radius: 1e400 is outside 0.001..50" },
+        { "a shape name with a newline", Level(TwoParts).Replace("sphere", "sph\\nere"), "bad.json: parts[1].shape: unknown shape 'sph\\nere'" },
+        { "a shape name with a terminal escape", Level(TwoParts).Replace("sphere", "\\u001b[31mred"), "bad.json: parts[1].shape: unknown shape '\\u001B[31mred'" },
+        { "a very long shape name", Level(TwoParts).Replace("sphere", new string('q', 5000)), "bad.json: parts[1].shape: unknown shape '" + new string('q', 60) + "…'" },
     };
 
     [Theory]

@@ -111,7 +111,10 @@ public class ShippedLevelsTests
         Assert.True(stars.ChildCount >= 3 && stars.Children.All(s => s.Get<UiImage>() != null));
         foreach (var trigger in new[] { "star1", "star2", "star3" }) Assert.True(stars.Require<Animator>().Clips.ContainsKey(trigger));
         Assert.True(ui.comboPanel.Require<Animator>().Clips.ContainsKey("show"));
-        Assert.NotNull(ui.tutorialPanel!.GetChild(0).Get<UiImage>());
+        // The tutorials move child 0 and switch its animator; its picture lies beneath it.
+        var hand = ui.tutorialPanel!.GetChild(0);
+        Assert.NotNull(hand.Get<Animator>());
+        Assert.NotNull(hand.GetInChildren<UiImage>(includeInactive: true));
         Assert.Equal(2, ui.btSound!.ChildCount);
         Assert.NotNull(ui.coinPanel.GetChild(0));
         foreach (var panel in new[] { ui.BasariliPanel!, ui.GameOverPanel, ui.bonusDonePanel, ui.levelSelectPanel, ui.infoPanel, ui.warning, ui.adBreakPanel! })
