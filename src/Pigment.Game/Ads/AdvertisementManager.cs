@@ -53,6 +53,9 @@ public sealed class AdvertisementManager
 
     public bool isRewardedReady() => _provider.IsRewardedReady;
 
+    /// <summary>Whether rewarded adverts exist here at all; without them no advert button is ever offered.</summary>
+    public bool servesRewarded() => _provider.ServesRewarded;
+
     /// <summary>
     /// Shows a rewarded advert. <paramref name="completed"/> is called exactly once: with true only when the
     /// advert was watched to its end, with false when it was closed early or none was ready (then at once).

@@ -9,6 +9,9 @@ public interface IAdvertProvider
     /// <summary>Starts showing the interstitial; called only while one is ready.</summary>
     void ShowInterstitial();
 
+    /// <summary>Whether this provider has rewarded adverts at all, ready or not.</summary>
+    bool ServesRewarded { get; }
+
     /// <summary>Whether a rewarded advert is loaded and can be shown now.</summary>
     bool IsRewardedReady { get; }
 
@@ -24,6 +27,8 @@ public sealed class NoAdverts : IAdvertProvider
     public void ShowInterstitial()
     {
     }
+
+    public bool ServesRewarded => false;
 
     public bool IsRewardedReady => false;
 

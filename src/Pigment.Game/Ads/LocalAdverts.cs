@@ -35,6 +35,8 @@ public sealed class LocalAdverts : IAdvertProvider
 
     public bool IsInterstitialReady => Showing == null && _host.Clock.Now >= _interstitialReadyAt;
 
+    public bool ServesRewarded => true;
+
     public bool IsRewardedReady => Showing == null && _host.Clock.Now >= _rewardedReadyAt;
 
     public void ShowInterstitial()

@@ -72,8 +72,11 @@ public sealed partial class UIManager
         loadScene(vehicleBonusSceneNums[index]);
     }
 
-    /// <summary>Whether a rewarded offer can be granted now: a rewarded advert is ready to show.</summary>
-    private bool RewardedOfferReady() => AdvertisementManager.Of(Host).isRewardedReady();
+    /// <summary>
+    /// Whether there are rewarded offers at all. The advert buttons themselves (see RewardedOffers) stay hidden
+    /// until an advert is ready, so one that opens while an advert still loads appears when it has.
+    /// </summary>
+    private bool RewardedOfferReady() => AdvertisementManager.Of(Host).servesRewarded();
 
     /// <summary>Shows an advert-backed button only while its offer can be granted.</summary>
     private void OfferRewarded(SceneObject button) => button.SetActive(RewardedOfferReady());

@@ -52,6 +52,7 @@ public static class HomeSceneBuilder
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         ScreenBuilder.BuildUpgradePanel(kit, w);
         ScreenBuilder.BuildDailyReward(kit, w);
+        ScreenBuilder.BuildHomeOffers(w);
         // After the panels, so the balance stays in sight while they pay and spend.
         w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
         ScreenBinding.Bind(w, homeScreen: true);

@@ -31,7 +31,7 @@ public static partial class ScreenBuilder
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
         w.GameOverPanel = over;
         w.GameOverRestart = kit.Button("RestartButton", card, Middle, new Vector2(0, 60), new Vector2(520, 130), "RESTART", Accent, ui, "restartlevel", active: false);
-        w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -90), new Vector2(520, 110), "RESTART +", AccentWarm, ui, "restartlevel", active: false).Require<UiButton>();
+        w.RestartWithAdvert = kit.Button("RestartAdsButton", card, Middle, new Vector2(0, -90), new Vector2(520, 110), "CONTINUE (AD)", AccentWarm, ui, "showRestartAds", active: false).Require<UiButton>();
         w.GameOverHome = kit.Button("HomeButton", card, Middle, new Vector2(0, -230), new Vector2(300, 90), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false).Require<UiButton>();
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");

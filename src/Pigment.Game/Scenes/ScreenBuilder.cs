@@ -42,6 +42,7 @@ public static partial class ScreenBuilder
         BuildBoosters(kit, w);
         BuildChestRoom(kit, w);
         BuildPrizePanel(kit, w);
+        BuildOffers(w);
         BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;

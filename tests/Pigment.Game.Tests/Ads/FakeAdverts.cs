@@ -35,6 +35,8 @@ public sealed class FakeAdverts : IAdvertProvider
 
     public void ShowInterstitial() => InterstitialsShown++;
 
+    public bool ServesRewarded => true;
+
     public bool IsRewardedReady => RewardedReady;
 
     public void ShowRewarded(Action<bool> completed)

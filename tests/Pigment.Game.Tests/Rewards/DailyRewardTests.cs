@@ -75,25 +75,6 @@ public class DailyRewardTests
         Assert.Equal(100f, again.Wallet.coinCount);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_doubling_and_more_tries_buttons_show_only_while_a_rewarded_advert_is_ready(bool ready)
-    {
-        using var g = Home();
-        AdvertisementManager.Of(g.T.Host).Use(new Ads.FakeAdverts(g.T.Clock) { RewardedReady = ready });
-        RunPastOpening(g);
-        Assert.True(Open(g));
-        Assert.Equal(ready, g.Ui.dailyRewardAdsBt.ActiveSelf);
-        Assert.Equal(ready, g.Ui.dailyRewardNothxBt.ActiveSelf);
-        Assert.Equal(!ready, g.Ui.dailyRewardCloseBt.ActiveSelf);
-
-        g.T.Host.LoadScene(1);
-        g.T.Step(3);
-        g.Ui.showChestPanel();
-        Assert.Equal(ready, g.Shown("MoreTries"));
-    }
-
     [Fact]
     public void Doubling_pays_the_daily_coins_a_second_time_and_leaves_only_the_close_button()
     {

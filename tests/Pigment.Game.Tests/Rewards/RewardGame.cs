@@ -17,7 +17,8 @@ public sealed class RewardGame : IDisposable
     /// <param name="levels">Level scenes after the home screen.</param>
     /// <param name="parts">Boxes per level, side by side.</param>
     /// <param name="seed">Preferences written before the first scene starts.</param>
-    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null)
+    /// <param name="beforeFirstScene">Set-up of the host before the first scene loads (its advert provider, say).</param>
+    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null, Action<Host>? beforeFirstScene = null)
     {
         var boxes = string.Join(", ", Enumerable.Range(0, parts).Select(i =>
             $$"""{ "shape": "box", "colour": 0, "position": [{{((i - (parts - 1) * 0.5f) * 1.4f).ToString(CultureInfo.InvariantCulture)}}, 0, 0] }"""));
@@ -25,7 +26,7 @@ public sealed class RewardGame : IDisposable
         var scenes = string.Join(", ", Enumerable.Range(0, levels).Select(i => $$"""{ "file": "boxes.json", "name": "Boxes{{i + 1}}" }"""));
         _folder.Write("levels.json", $$"""{ "scenes": [ { "name": "Home", "homeScreen": true }, {{scenes}} ] }""");
         Scenes = DesktopControls.Wrap(GameScenes.Load(_folder.Path).Scenes);
-        T = new GameTestHost(Scenes, firstScene);
+        T = new GameTestHost(Scenes, firstScene, beforeFirstScene: beforeFirstScene);
         seed?.Invoke(T.Prefs);
         T.Step(6);
     }

@@ -15,7 +15,7 @@ public sealed class GameTestHost : IDisposable
 
     /// <summary>Builds a host over the scene list and loads the first scene (no frame has run yet).</summary>
     public GameTestHost(SceneList scenes, int firstScene = 0, string? dataDirectory = null, bool onDisk = false,
-        int screenWidth = 1080, int screenHeight = 1920, ulong seed = 1)
+        int screenWidth = 1080, int screenHeight = 1920, ulong seed = 1, Action<Host>? beforeFirstScene = null)
     {
         if (onDisk && dataDirectory == null)
         {
@@ -37,6 +37,8 @@ public sealed class GameTestHost : IDisposable
             // A component's exception fails the test instead of hiding in the log.
             CatchComponentErrors = false,
         });
+        // Services that scenes read at creation (the publisher services, say) are set up here.
+        beforeFirstScene?.Invoke(Host);
         if (scenes.Count > 0) Host.LoadSceneNow(firstScene);
     }
 
