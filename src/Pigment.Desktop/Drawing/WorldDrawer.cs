@@ -60,6 +60,8 @@ public sealed class WorldDrawer : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        DrawXRay(list);
+
         // Batched quads take the GL state of the moment the batch flushes, so each state gets its own flush.
         Rlgl.DisableBackfaceCulling();
         _labels.Draw(list.Labels, camera, screen);
@@ -76,11 +78,40 @@ public sealed class WorldDrawer : IDisposable
         _meshes.EndFrame();
     }
 
-    private void DrawMesh(MeshRenderer r, Pigment.Engine.Material? material)
+    /// <summary>How strongly a part hidden behind others shows through them.</summary>
+    public const float XRayAlpha = 0.38f;
+
+    // The last open parts, faintly, where other parts hide them.
+    private void DrawXRay(DrawList list)
+    {
+        bool any = false;
+        foreach (var r in list.Meshes)
+        {
+            if (!r.XRay) continue;
+            if (!any)
+            {
+                any = true;
+                Rlgl.DrawRenderBatchActive();
+                if (!DepthTest.BehindOnly()) Rlgl.DisableDepthTest();
+                Rlgl.DisableDepthMask();
+            }
+            var colour = Colour.Lerp(r.SharedMaterial?.Colour ?? Colour.White, Colour.White, 0.35f).WithAlpha(XRayAlpha);
+            DrawMesh(r, colour, 0.25f);
+        }
+        if (!any) return;
+        DepthTest.Normal();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawMesh(MeshRenderer r, Pigment.Engine.Material? material) =>
+        DrawMesh(r, material?.Colour ?? Colour.White, r.Highlight + r.Flash);
+
+    private void DrawMesh(MeshRenderer r, Colour colour, float highlight)
     {
         var gpu = _meshes.Get(r.Mesh!);
-        _shader.SetColour(GlyphWriter.Bytes(material?.Colour ?? Colour.White));
-        _shader.SetHighlight(r.Highlight + r.Flash);
+        _shader.SetColour(GlyphWriter.Bytes(colour));
+        _shader.SetHighlight(highlight);
         var model = GlMatrices.Model(r.Owner.LocalToWorld);
         foreach (var part in gpu.Parts) Raylib.DrawMesh(part, _shader.Material, model);
     }

@@ -40,6 +40,9 @@ public sealed class MeshRenderer : Component
     /// <summary>A tint the window adds on top of the material, for hover feedback; 0 is none.</summary>
     public float Highlight;
 
+    /// <summary>Shown faintly through whatever stands in front of it.</summary>
+    public bool XRay;
+
     /// <summary>A signed flash the window adds on top of the tint: positive lightens, negative darkens (see <see cref="Emphasise"/>).</summary>
     public float Flash;
 

@@ -39,6 +39,7 @@ public static partial class ScreenBuilder
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
         BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
+        BuildFinder(kit, w);
         BuildBoosters(kit, w);
         BuildChestRoom(kit, w);
         BuildPrizePanel(kit, w);
@@ -88,6 +89,14 @@ public static partial class ScreenBuilder
         hand.SetActive(false);
     }
 
+    /// <summary>The find button, just above the left end of the strip, and the hint for the last parts.</summary>
+    private static void BuildFinder(UiKit kit, ScreenWidgets w)
+    {
+        var finder = w.Canvas.Add<PartFinder>();
+        w.Canvas.Add<XRayHint>();
+        kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, StripHeight + 90), 120, SpriteShape.Magnifier, finder, "findPart");
+    }
+
     /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
     internal static SceneObject SoundToggle(UiKit kit, SceneObject parent, Vector2 anchor, Vector2 position, Component ui)
     {
@@ -134,6 +143,7 @@ public static partial class ScreenBuilder
         fit.Content = contentRect;
         fit.Canvas = canvas;
 
+        var counts = slider.Add<SwatchCounts>();
         var row = kit.Node("Row", content);
         LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));
 
@@ -152,6 +162,11 @@ public static partial class ScreenBuilder
             // After the number, which stays the swatch's first child: a faint edge, so a white swatch shows on the white strip.
             var outline = kit.Box("Outline", swatchObj, Middle, Vector2.Zero, new Vector2(112));
             kit.Image(outline, SwatchOutline, SwatchEdge);
+            // Last in the slot: how many of the swatch's parts are still open.
+            var badge = kit.ImageBox("Count", slot, Middle, new Vector2(46, 46), new Vector2(64, 44), Pill, Ink);
+            counts.Badges.Add(kit.Text(badge, "Text", "", 30, Colour.White, bold: true));
+            badge.SetActive(false);
+            counts.Slots.Add(slot);
             w.Slots.Add(slot);
         }
     }

@@ -141,4 +141,6 @@ internal sealed class UiKit
     public static readonly Vector2 Top = new(0.5f, 1);
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Bottom = new(0.5f, 0);
+    public static readonly Vector2 BottomLeft = new(0, 0);
+    public static readonly Vector2 BottomRight = new(1, 0);
 }

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+/// <summary>
+/// "Where is the last one?": each press of the find button (or F) turns the model so that the next open part
+/// of the held colour (of any colour when none is held or the held one is done) faces the camera, and makes
+/// it pulse for a moment. Repeated presses go round the open parts in model order.
+/// </summary>
+public sealed class PartFinder : Component
+{
+    public static PartFinder? Instance;
+
+    /// <summary>How long the found part pulses.</summary>
+    public const float PulseSeconds = 1.6f;
+
+    /// <summary>Pulses per second.</summary>
+    public const float PulseRate = 2.5f;
+
+    /// <summary>How far the turn may tip the model over, so that it never ends upside down.</summary>
+    public const float MaxTipDegrees = 40f;
+
+    /// <summary>Seconds the finder keeps easing the model toward its aim, even with the pointer resting on the button.</summary>
+    public const float TurnSeconds = 1.2f;
+
+    private readonly List<ItemScript> _candidates = new();
+    private ItemScript? _found;
+    private MeshRenderer? _pulsing;
+    private float _pulseTime = -1f;
+    private float _turnTime = -1f;
+    private Quaternion _goal = Quaternion.Identity;
+
+    /// <summary>The part the last press found; null before the first press or when nothing is open.</summary>
+    public ItemScript? Found => _found;
+
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnDestroyed()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.IsKeyPressed(Key.F) && Host.Ui.OpenDropdown == null) findPart();
+        if (_turnTime >= 0f) Turn();
+        if (_pulseTime >= 0f) Pulse();
+    }
+
+    /// <summary>Finds the next open part and turns it toward the player.</summary>
+    public void findPart()
+    {
+        var game = GameScript.Instance;
+        var orbit = ObjectTurnScript.Instance;
+        if (game is not { IsLive: true } || orbit is not { IsLive: true } || game.isSuccess) return;
+
+        var next = NextCandidate(game);
+        StopPulse();
+        _found = next;
+        if (next == null) return;
+
+        var camera = orbit.mainCamera ?? Host.MainCamera;
+        if (camera == null) return;
+        var euler = new Vector3(orbit.targetStartRot.X - orbit.swipeDirection.Y, orbit.targetStartRot.Y - orbit.swipeDirection.X, orbit.targetStartRot.Z);
+        var goal = FacingEuler(euler, PartInModel(orbit.target, next), orbit.target.Position, camera.Owner.Position);
+        // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn.
+        orbit.targetStartRot = goal;
+        orbit.swipeDirection = Vector2.Zero;
+        _goal = Rotations.FromEuler(goal);
+        _turnTime = 0f;
+        _pulsing = next.Owner.Get<MeshRenderer>();
+        _pulseTime = 0f;
+    }
+
+    /// <summary>
+    /// The orbit's Euler goal that turns a point of the model (given in the model's own space) toward the camera:
+    /// the vertical turn as far round as it takes, the tip over by at most <see cref="MaxTipDegrees"/>. It moves
+    /// the same two angles a drag moves, so the model turns as if the player had dragged it there.
+    /// </summary>
+    public static Vector3 FacingEuler(Vector3 euler, Vector3 pointInModel, Vector3 pivot, Vector3 camera)
+    {
+        var toCamera = camera - pivot;
+        if (pointInModel.LengthSquared() < 1e-8f || toCamera.LengthSquared() < 1e-8f) return euler;
+        toCamera = Vector3.Normalize(toCamera);
+        var point = Vector3.Normalize(pointInModel);
+
+        float bestYaw = 0f, bestTip = 0f, best = float.MinValue;
+        // Coarse then fine: a press is rare, and a search does not care how the angles compose.
+        for (float yaw = -180f; yaw < 180f; yaw += 5f) Try(yaw, 0f);
+        for (float tip = -MaxTipDegrees; tip <= MaxTipDegrees; tip += 2.5f) Try(bestYaw, tip);
+        float yaw0 = bestYaw, tip0 = bestTip;
+        for (float dy = -5f; dy <= 5f; dy += 0.5f)
+            for (float dx = -2.5f; dx <= 2.5f; dx += 0.5f)
+                Try(yaw0 + dy, Math.Clamp(tip0 + dx, -MaxTipDegrees, MaxTipDegrees));
+        return new Vector3(euler.X + bestTip, euler.Y + bestYaw, euler.Z);
+
+        void Try(float yaw, float tip)
+        {
+            var q = Rotations.FromEuler(euler.X + tip, euler.Y + yaw, euler.Z);
+            // Facing matters most; of two that face alike, the one tipped less keeps the model more upright.
+            float score = Vector3.Dot(Vector3.Transform(point, q), toCamera) - MathF.Abs(tip) * 1e-4f;
+            if (score <= best) return;
+            best = score;
+            bestYaw = yaw;
+            bestTip = tip;
+        }
+    }
+
+    // The part's centre in the model's own space.
+    private static Vector3 PartInModel(SceneObject model, ItemScript part)
+    {
+        var renderer = part.Owner.Get<MeshRenderer>();
+        var local = renderer?.Mesh != null ? renderer.Mesh.Bounds.Center : Vector3.Zero;
+        var world = part.Owner.LocalToWorldPoint(local);
+        return Vector3.Transform(world - model.Position, Quaternion.Inverse(model.Rotation));
+    }
+
+    private ItemScript? NextCandidate(GameScript game)
+    {
+        _candidates.Clear();
+        bool held = game.selectedColor != null;
+        if (held)
+            foreach (var part in game.itemList)
+                if (!part.isTrue && part.colorID == game.selectedColorID) _candidates.Add(part);
+        if (_candidates.Count == 0)
+            foreach (var part in game.itemList)
+                if (!part.isTrue) _candidates.Add(part);
+        if (_candidates.Count == 0) return null;
+        _candidates.Sort(static (a, b) => a.Owner.SiblingIndex.CompareTo(b.Owner.SiblingIndex));
+
+        // The next one after the last found, going round.
+        int after = _found != null && _found.IsLive ? _found.Owner.SiblingIndex : int.MinValue;
+        foreach (var part in _candidates)
+            if (part.Owner.SiblingIndex > after) return part;
+        return _candidates[0];
+    }
+
+    private void Turn()
+    {
+        var orbit = ObjectTurnScript.Instance;
+        _turnTime += Time.Delta;
+        if (orbit is not { IsLive: true } || _turnTime > TurnSeconds || Input.PointerHeld && !Host.Ui.IsPointerOverUi())
+        {
+            _turnTime = -1f;
+            return;
+        }
+        orbit.target.Rotation = Rotations.Slerp(orbit.target.Rotation, _goal, 6f * Time.Delta);
+    }
+
+    private void Pulse()
+    {
+        _pulseTime += Time.Delta;
+        if (_pulsing == null || !_pulsing.IsLive || _pulseTime > PulseSeconds || _found is { isTrue: true })
+        {
+            StopPulse();
+            return;
+        }
+        _pulsing.Highlight = 0.45f * (0.5f - 0.5f * MathF.Cos(_pulseTime * PulseRate * 2f * MathF.PI));
+    }
+
+    private void StopPulse()
+    {
+        if (_pulsing != null && _pulsing.IsLive) _pulsing.Highlight = 0f;
+        _pulsing = null;
+        _pulseTime = -1f;
+    }
+}

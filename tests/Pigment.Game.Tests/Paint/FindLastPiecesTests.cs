@@ -1,0 +1,137 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Tests.Levels;
+using Pigment.Game.Tests.Support;
+
+namespace Pigment.Game.Tests.Paint;
+
+public sealed class FindLastPiecesTests : IDisposable
+{
+    private readonly TinyGame _tiny = new();
+
+    public void Dispose() => _tiny.Dispose();
+
+    private static List<ItemScript> Parts() => GameScript.Instance!.itemList.OrderBy(p => p.Owner.SiblingIndex).ToList();
+
+    private static string[] Badges(GameTestHost game)
+    {
+        var counts = game.Scene.FindComponent<SwatchCounts>()!;
+        return counts.Slots.Select((slot, i) => (slot, i))
+            .Where(x => x.slot.ActiveSelf)
+            .Select(x => counts.Badges[x.i].Owner.Parent!.ActiveSelf ? $"{ColorPickScript.InSlot(x.slot).colorID}:{counts.Badges[x.i].Text}" : $"{ColorPickScript.InSlot(x.slot).colorID}:-")
+            .ToArray();
+    }
+
+    [Fact]
+    public void Each_swatch_counts_its_open_parts_as_they_are_painted()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        Assert.Equal(["0:2", "1:2"], Badges(game));
+
+        var parts = Parts();
+        var player = new LevelPlayer(game);
+        player.SelectColour(0);
+        game.TapPart(parts[0].Owner);
+        game.Step(2);
+        Assert.Equal(["0:1", "1:2"], Badges(game));
+
+        // A wrong colour changes nothing: the part is still open.
+        game.TapPart(parts[1].Owner);
+        game.Step(2);
+        Assert.Equal(["0:1", "1:2"], Badges(game));
+
+        player.SelectColour(1);
+        game.TapPart(parts[1].Owner);
+        game.Step(2);
+        Assert.Equal(["0:1", "1:1"], Badges(game));
+    }
+
+    private static float DegreesFromCamera(GameTestHost game, ItemScript part)
+    {
+        var model = ObjectTurnScript.Instance!.target;
+        var toPart = part.Owner.LocalToWorldPoint(part.Owner.Require<MeshRenderer>().Mesh!.Bounds.Center) - model.Position;
+        var toCamera = game.MainCamera.Owner.Position - model.Position;
+        float cos = Vector3.Dot(Vector3.Normalize(toPart), Vector3.Normalize(toCamera));
+        return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * Rotations.Rad2Deg;
+    }
+
+    [Fact]
+    public void Find_turns_each_open_part_of_the_held_colour_toward_the_camera_in_turn()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        var parts = Parts();
+        new LevelPlayer(game).SelectColour(0);
+
+        // Red parts are A (index 0) and C (index 2); the presses go round them.
+        var found = new List<int>();
+        for (int press = 0; press < 3; press++)
+        {
+            game.Input.Key(Key.F);
+            game.Step();
+            var part = PartFinder.Instance!.Found!;
+            found.Add(parts.IndexOf(part));
+            game.RunFor(2.5f);
+            Assert.True(DegreesFromCamera(game, part) < 4f, $"part {found[^1]} is {DegreesFromCamera(game, part):0.0}° off the camera");
+        }
+        Assert.Equal([0, 2, 0], found);
+
+        // The HUD button does the same, here for the blue parts.
+        new LevelPlayer(game).SelectColour(1);
+        game.PressWidget(game.Scene.FindByName("FindButton")!);
+        Assert.Equal(1, parts.IndexOf(PartFinder.Instance!.Found!));
+    }
+
+    [Fact]
+    public void With_no_part_of_the_held_colour_left_find_goes_to_any_open_part()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        var parts = Parts();
+        var player = new LevelPlayer(game);
+        player.SelectColour(0);
+        game.TapPart(parts[0].Owner);
+        game.Step(2);
+        game.TapPart(parts[2].Owner);
+        game.Step(2);
+        // Red is done and the strip has moved on; whatever is held now, only blue parts are open.
+        game.Input.Key(Key.F);
+        game.Step();
+        Assert.Equal(1, GameScript.Instance!.itemList.Count(p => p == PartFinder.Instance!.Found && p.colorID == 1));
+    }
+
+    [Theory]
+    [InlineData(10, 134, true)]
+    [InlineData(11, 134, false)]
+    [InlineData(1, 134, true)]
+    [InlineData(0, 134, false)]
+    [InlineData(2, 8, true)]
+    [InlineData(3, 8, false)]
+    public void The_last_parts_show_through_once_few_are_left(int open, int parts, bool shows) =>
+        Assert.Equal(shows, XRayHint.ShowsFor(open, parts));
+
+    [Fact]
+    public void Only_the_open_parts_show_through_and_only_near_the_end()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        var parts = Parts();
+        var player = new LevelPlayer(game);
+        bool XRay(int i) => parts[i].Owner.Require<MeshRenderer>().XRay;
+
+        player.SelectColour(0);
+        game.TapPart(parts[0].Owner);
+        game.Step(2);
+        game.TapPart(parts[2].Owner);
+        game.Step(2);
+        Assert.DoesNotContain(Enumerable.Range(0, 4), XRay);
+        player.SelectColour(1);
+        game.TapPart(parts[1].Owner);
+        game.Step(2);
+        Assert.Equal([false, false, false, true], Enumerable.Range(0, 4).Select(XRay));
+        game.TapPart(parts[3].Owner);
+        game.Step(2);
+        Assert.DoesNotContain(Enumerable.Range(0, 4), XRay);
+    }
+}
