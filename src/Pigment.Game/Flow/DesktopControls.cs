@@ -59,12 +59,16 @@ public sealed class DesktopControls : Component
             return;
         }
         if (CloseOpenModal()) return;
-        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && gallery.Back()) return;
+        if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && Here(gallery) && gallery.Back()) return;
         var ui = UIManager.Instance;
-        if (ui is { IsLive: true, homeScreen: true }) Host.RequestQuit();
+        if (ui is { IsLive: true, homeScreen: true } && Here(ui)) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
         else Host.RequestQuit();
     }
+
+    // The singletons are process-wide: another host's scene (a second game in the same process, as in tests) may
+    // have set them last, and its panels are none of this scene's business.
+    private bool Here(Component c) => ReferenceEquals(c.Owner.Scene, Owner.Scene);
 
     private bool CloseOpenModal()
     {
@@ -92,14 +96,14 @@ public sealed class DesktopControls : Component
     // Enter is the default answer of the results: the next level, once its button shows.
     private void PressNextLevel()
     {
-        if (UIManager.Instance is { IsLive: true, nextBtn: { ActiveInHierarchy: true } next }) next.Get<UiButton>()?.Press();
+        if (UIManager.Instance is { IsLive: true, nextBtn: { ActiveInHierarchy: true } next } ui && Here(ui)) next.Get<UiButton>()?.Press();
     }
 
     // The swatch's own button does the pressing, so a key behaves exactly like a click on the swatch.
     private void PressSwatchShowing(int digit)
     {
         var game = GameScript.Instance;
-        if (game is not { IsLive: true }) return;
+        if (game is not { IsLive: true } || !Here(game)) return;
         string number = digit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var swatch in game.colorPickList)
         {
@@ -133,7 +137,7 @@ public sealed class DesktopControls : Component
     {
         var game = GameScript.Instance;
         var camera = Host.MainCamera;
-        if (game is not { IsLive: true } || game.isSuccess || camera == null || Input.PointerHeld || Host.Ui.IsPointerOverUi())
+        if (game is not { IsLive: true } || !Here(game) || game.isSuccess || camera == null || Input.PointerHeld || Host.Ui.IsPointerOverUi())
         {
             SetHovered(null);
             return;
