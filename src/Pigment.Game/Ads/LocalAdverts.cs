@@ -69,6 +69,8 @@ public sealed class LocalAdverts : IAdvertProvider
             completed?.Invoke(watched);
         };
         _showing = screen;
+        // Game time, and with it the autosave, stands still under the advert: what the game owes is kept now.
+        _host.Prefs.Flush();
         _host.Modal = screen.Owner;
         _host.Log.Write(rewarded ? "adverts: test rewarded advert shown" : "adverts: test interstitial shown");
     }

@@ -110,6 +110,13 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
+        // An advert holds the game still; like a player, wait for its close button and take it.
+        if (_host.IsPaused)
+        {
+            if (!TapShownButton(nameof(TestAdvertScreen.Close))) Wait(10);
+            return;
+        }
+
         var ui = UIManager.Instance;
         if (ui is not { IsLive: true })
         {

@@ -27,7 +27,7 @@ public static partial class ScreenBuilder
         // A stand-in for the advert's picture, so it reads as an advert at a glance.
         kit.ImageBox("Picture", root, Middle, new Vector2(0, 120), new Vector2(900, 560), CardShape, new Colour(0.20f, 0.24f, 0.36f));
         kit.TextBox("Title", root, Middle, new Vector2(0, 220), new Vector2(960, 140), "Advertisement", 96, Colour.White, bold: true);
-        kit.TextBox("Subtitle", root, Middle, new Vector2(0, 90), new Vector2(960, 90), rewarded ? "test advert (rewarded)" : "test advert", 54, Mist);
+        kit.TextBox("Subtitle", root, Middle, new Vector2(0, 90), new Vector2(960, 90), "test advert", 54, Mist);
         screen.countdown = kit.TextBox("Countdown", root, Middle, new Vector2(0, -60), new Vector2(960, 90), "", 56, Gold, bold: true);
         screen.closeButton = kit.Button("CloseButton", root, TopRight, new Vector2(-170, -HudTop), new Vector2(260, 110), "CLOSE", new Colour(0.36f, 0.40f, 0.52f), screen, nameof(TestAdvertScreen.Close), active: false);
         return screen;

@@ -111,4 +111,18 @@ public class LevelAdvertsTests
         Assert.Equal(open, Game.unPaintedItemList.Count);
         Assert.Equal(0, t.Log.ErrorCount);
     }
+
+    [Fact]
+    public void Every_level_scene_has_its_advert_pacer_and_the_home_screen_none()
+    {
+        using var t = Level(AdsProvider.None);
+        var scenes = Content.Value.Scenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            t.Host.LoadSceneNow(i);
+            var pacers = new List<AdManagerScript>();
+            t.Scene.FindComponents(pacers);
+            Assert.True(pacers.Count == (i == 0 ? 0 : 1), $"scene {i} has {pacers.Count} pacers");
+        }
+    }
 }

@@ -114,4 +114,22 @@ public class LocalAdvertsTests
         Assert.Null(t.Host.Modal);
         Assert.Null(Showing(adverts));
     }
+
+    [Fact]
+    public void The_built_in_player_waits_for_the_close_button_closes_the_advert_and_plays_on()
+    {
+        var list = new SceneList().Add("empty", static _ => { }).Add("level", static s => FlowScenes.Level(s, parts: 4));
+        using var t = new GameTestHost(list, firstScene: 0);
+        PublisherServices.Start(t.Host, new PublisherOptions { Ads = AdsProvider.Local });
+        var adverts = AdvertisementManager.Of(t.Host);
+        t.RunFor(LocalAdverts.LoadSeconds);
+        t.Open(1);
+        t.Host.InputSource = new AutoPlayer(t.Host, 0);
+        adverts.showInterstitial();
+
+        t.RunFor(LocalAdverts.CloseAfterSeconds - 0.1f);
+        Assert.NotNull(Showing(adverts));
+        Assert.True(t.RunUntil(() => t.Host.Modal == null, 60));
+        Assert.True(t.RunUntil(() => FlowPlay.Game.isSuccess, 600));
+    }
 }
