@@ -64,10 +64,15 @@ public static class GameSettings
     private static bool Flag(Prefs prefs, Log? log, string key, bool fallback)
     {
         if (!prefs.HasKey(key)) return fallback;
-        if (!IsInt(prefs, key)) return Damaged(prefs, log, key, Describe(prefs, key), fallback, () => SetFlag(prefs, key, fallback));
-        int v = prefs.GetInt(key);
-        if (v is 0 or 1) return v == 1;
-        return Damaged(prefs, log, key, v.ToString(CultureInfo.InvariantCulture), fallback, () => SetFlag(prefs, key, fallback));
+        if (IsInt(prefs, key) && prefs.GetInt(key) is 0 or 1) return prefs.GetInt(key) == 1;
+        return DamagedFlag(prefs, log, key, fallback);
+    }
+
+    // Apart from the read, which runs every frame: the mending closure would otherwise be made on every call.
+    private static bool DamagedFlag(Prefs prefs, Log? log, string key, bool fallback)
+    {
+        string shown = IsInt(prefs, key) ? prefs.GetInt(key).ToString(CultureInfo.InvariantCulture) : Describe(prefs, key);
+        return Damaged(prefs, log, key, shown, fallback, () => SetFlag(prefs, key, fallback));
     }
 
     // A float written where an integer belongs reads as absent through GetInt; tell the two apart.
