@@ -37,8 +37,9 @@ public static partial class ScreenBuilder
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");
         w.BonusDonePanel = bonus;
-        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
-        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
+        // Continue goes on with the levels where the player left them; home comes a little later, for those who stop here.
+        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", false, active: false);
+        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false);
 
         ui.KeyWonPanel = Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
         kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
