@@ -110,6 +110,8 @@ public static partial class ScreenBuilder
     {
         var line = kit.Box("WinCoins", card, Middle, at, new Vector2(320, 90));
         kit.ImageBox("Coin", line, new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(76), new Sprite("coin", SpriteShape.Coin), Gold);
-        return kit.TextBox("Amount", line, Middle, new Vector2(35, 0), new Vector2(230, 90), "+0", 64, Ink, bold: true);
+        var amount = kit.TextBox("Amount", line, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(200, 90), "+0", 64, Ink, bold: true);
+        amount.Alignment = TextAlign.Left;
+        return amount;
     }
 }
