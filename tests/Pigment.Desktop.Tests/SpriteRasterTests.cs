@@ -66,4 +66,25 @@ public sealed class SpriteRasterTests
         var circle = SpriteRaster.Render(new Sprite("dot", SpriteShape.Circle), Size);
         Assert.Equal([255, 255, 255, 255], circle[c..(c + 4)]);
     }
+
+    [Fact]
+    public void Each_colour_pattern_on_a_32_pixel_swatch_tells_itself_from_every_other()
+    {
+        const int px = 32;
+        var masks = Enumerable.Range(0, ColourPatterns.Count)
+            .Select(i => SpriteRaster.Render(new Sprite("pattern", SpriteShape.Pattern, Variant: i), px))
+            .Select(rgba => Enumerable.Range(0, px * px).Select(k => rgba[k * 4 + 3] > 127).ToArray())
+            .ToArray();
+        for (int a = 0; a < masks.Length; a++)
+        {
+            Assert.Contains(true, masks[a]);
+            // The middle stays clear for the swatch's number.
+            Assert.False(masks[a][(px / 2) * px + px / 2], $"pattern {a} covers the number");
+            for (int b = a + 1; b < masks.Length; b++)
+            {
+                int differ = masks[a].Zip(masks[b]).Count(t => t.First != t.Second);
+                Assert.True(differ >= 40, $"patterns {a} and {b} differ in only {differ} pixels");
+            }
+        }
+    }
 }

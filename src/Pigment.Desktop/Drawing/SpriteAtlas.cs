@@ -11,7 +11,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
 {
     private static readonly int[] Sizes = [8, 12, 16, 24, 32, 48, 64, 96, 128, 192, 256, 384, 512];
 
-    private readonly Dictionary<(SpriteShape, float, int), Texture2D> _textures = new();
+    private readonly Dictionary<(SpriteShape, float, int, int), Texture2D> _textures = new();
 
     /// <summary>The texture for a sprite drawn <paramref name="pixels"/> across (for rounded rectangles: the corner radius).</summary>
     public Texture2D Get(Sprite sprite, float pixels)
@@ -24,7 +24,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         };
         // Rounded rectangles are nine-sliced: one texture per corner size serves every rectangle.
         float look = sprite.Shape == SpriteShape.Ring ? sprite.Thickness : 0f;
-        var key = (sprite.Shape, look, size);
+        var key = (sprite.Shape, look, sprite.Variant, size);
         if (_textures.TryGetValue(key, out var tex)) return tex;
         int texSize = sprite.Shape == SpriteShape.RoundedRect ? size * 2 + 2 : size;
         var pixelsRgba = SpriteRaster.Render(sprite, texSize);

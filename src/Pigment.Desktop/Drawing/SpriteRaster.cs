@@ -98,8 +98,21 @@ public static class SpriteRaster
             SpriteShape.Warning => [new(Warning, White)],
             SpriteShape.Magnifier => [new(p => Union(Ring(p, new(-0.15f, 0.15f), 0.5f, 0.16f), Segment(p, new(0.25f, -0.25f), new(0.72f, -0.72f), 0.12f)), White)],
             SpriteShape.Gear => [new(Gear, White)],
+            SpriteShape.Pattern => [new(p => PatternBand(p, sprite.Variant, px), White)],
             _ => [new(p => Box(p, o, new(0.95f, 0.95f), 0.3f), White)],
         };
+    }
+
+    /// <summary>Cells of a colour pattern across a swatch.</summary>
+    public const float PatternCellsAcross = 4f;
+
+    // A colour's pattern in a band round the swatch's edge, leaving its middle clear for the number.
+    private static float PatternBand(Vector2 p, int pattern, float px)
+    {
+        float r = p.Length();
+        if (r > 0.97f || r < 0.62f) return 1f;
+        float cells = PatternCellsAcross * 0.5f;
+        return ColourPatterns.Ink(pattern, (p.X + 1f) * cells, (p.Y + 1f) * cells) ? -px : px;
     }
 
     // A wheel with eight teeth and a hole: the settings.

@@ -40,6 +40,7 @@ public sealed class WorldDrawer : IDisposable
         var camPos = camera.Owner.Position;
         var camForward = camera.Owner.Forward;
         _shader.SetScene(camPos, camera.Owner.Rotation);
+        _shader.SetPatternCell(LitShader.PatternCell(screen.Height));
 
         _transparent.Clear();
         foreach (var r in list.Meshes)
@@ -105,10 +106,11 @@ public sealed class WorldDrawer : IDisposable
     }
 
     private void DrawMesh(MeshRenderer r, Pigment.Engine.Material? material) =>
-        DrawMesh(r, material?.Colour ?? Colour.White, r.Highlight + r.Flash);
+        DrawMesh(r, material?.Colour ?? Colour.White, r.Highlight + r.Flash, r.Pattern);
 
-    private void DrawMesh(MeshRenderer r, Colour colour, float highlight)
+    private void DrawMesh(MeshRenderer r, Colour colour, float highlight, int pattern = -1)
     {
+        _shader.SetPattern(pattern);
         var gpu = _meshes.Get(r.Mesh!);
         _shader.SetColour(GlyphWriter.Bytes(colour));
         _shader.SetHighlight(highlight);

@@ -43,6 +43,9 @@ public sealed class MeshRenderer : Component
     /// <summary>Shown faintly through whatever stands in front of it.</summary>
     public bool XRay;
 
+    /// <summary>The colour pattern drawn over the part (see <see cref="ColourPatterns"/>); -1 draws none.</summary>
+    public int Pattern = -1;
+
     /// <summary>A signed flash the window adds on top of the tint: positive lightens, negative darkens (see <see cref="Emphasise"/>).</summary>
     public float Flash;
 

@@ -93,10 +93,18 @@ public sealed class DesktopControls : Component
         return false;
     }
 
-    // Enter is the default answer of the results: the next level, once its button shows.
+    // Enter is the default answer of the results: the next level, once its button shows and nothing lies over it
+    // (a panel over the card asks its own question first).
     private void PressNextLevel()
     {
-        if (UIManager.Instance is { IsLive: true, nextBtn: { ActiveInHierarchy: true } next } ui && Here(ui)) next.Get<UiButton>()?.Press();
+        if (UIManager.Instance is not { IsLive: true, nextBtn: { ActiveInHierarchy: true } next } ui || !Here(ui)) return;
+        if (Host.Ui.OpenDropdown != null || next.Get<UiRect>() is not { } rect) return;
+        for (var o = Host.Ui.HitTest(rect.ScreenRect.Center)?.Owner; o != null; o = o.Parent)
+        {
+            if (!ReferenceEquals(o, next)) continue;
+            next.Get<UiButton>()?.Press();
+            return;
+        }
     }
 
     // The swatch's own button does the pressing, so a key behaves exactly like a click on the swatch.

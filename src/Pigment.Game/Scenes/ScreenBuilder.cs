@@ -144,6 +144,7 @@ public static partial class ScreenBuilder
         fit.Canvas = canvas;
 
         var counts = slider.Add<SwatchCounts>();
+        var patterns = slider.Add<PatternHints>();
         var row = kit.Node("Row", content);
         LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));
 
@@ -162,6 +163,11 @@ public static partial class ScreenBuilder
             // After the number, which stays the swatch's first child: a faint edge, so a white swatch shows on the white strip.
             var outline = kit.Box("Outline", swatchObj, Middle, Vector2.Zero, new Vector2(112));
             kit.Image(outline, SwatchOutline, SwatchEdge);
+            // Over the edge, clear of the number: the colour's pattern, shown when patterns are switched on.
+            var pattern = kit.Box("Pattern", swatchObj, Middle, Vector2.Zero, new Vector2(112));
+            patterns.Overlays.Add(kit.Image(pattern, PatternHints.Sprites[0], Colour.White));
+            pattern.SetActive(false);
+            patterns.Slots.Add(slot);
             // Last in the slot: how many of the swatch's parts are still open.
             var badge = kit.ImageBox("Count", slot, Middle, new Vector2(46, 46), new Vector2(64, 44), Pill, Ink);
             counts.Badges.Add(kit.Text(badge, "Text", "", 30, Colour.White, bold: true));

@@ -96,6 +96,15 @@ public class WinShowcaseTests
 
         t.RunFor(1f);
         Assert.True(FlowPlay.Ui.nextBtn!.ActiveInHierarchy);
+        // A panel over the card (the prize offer, say) takes its answer first: Enter waits for it to close.
+        var prize = FlowPlay.Ui.prizePanel;
+        prize.SetActive(true);
+        t.Step();
+        t.Input.Key(Key.Enter);
+        t.Step(3);
+        Assert.Equal(1, t.Host.ActiveSceneIndex);
+        t.PressWidget(prize.Find("Card/LaterButton")!);
+        Assert.False(prize.ActiveInHierarchy);
         if (how == "Enter")
         {
             t.Input.Key(Key.Enter);
