@@ -22,9 +22,6 @@ public sealed class SettingsScript : Component
     public UiText ReduceMotionValue = null!;
     public UiText Status = null!;
 
-    /// <summary>Clears whatever the tutorials keep of what the player has already seen; set by the tutorials.</summary>
-    public static Action<Prefs>? ForgetTutorials;
-
     protected override void OnCreate() => Instance = this;
 
     protected override void OnStart()
@@ -116,7 +113,7 @@ public sealed class SettingsScript : Component
 
     public void showTutorialsAgain()
     {
-        ForgetTutorials?.Invoke(Prefs);
+        TutorialProgress.Reset(Prefs);
         Prefs.Flush();
         Status.Text = "The tutorials will show again.";
     }
@@ -127,7 +124,6 @@ public sealed class SettingsScript : Component
     public void resetProgress()
     {
         ResetProgress(Prefs);
-        ForgetTutorials?.Invoke(Prefs);
         Prefs.Flush();
         Log.Write("progress reset by the player");
         closeSettings();

@@ -132,6 +132,20 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void Show_tutorials_again_forgets_only_which_tutorials_were_seen()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        TutorialProgress.MarkDone(game.Prefs, TutorialProgress.Lesson.Tap | TutorialProgress.Lesson.Turn);
+        game.Prefs.SetInt("lvl", 2);
+        game.Step(5);
+        OpenSettings(game);
+        Press(game, "ShowTutorials");
+        Assert.False(TutorialProgress.IsDone(game.Prefs, TutorialProgress.Lesson.Tap));
+        Assert.Equal(2, game.Prefs.GetInt("lvl"));
+        Assert.Equal("The tutorials will show again.", SettingsScript.Instance!.Status.Text);
+    }
+
+    [Fact]
     public void Haptic_ticks_and_confetti_follow_their_switches()
     {
         using var game = new GameTestHost(_tiny.Scenes, 1);
