@@ -111,6 +111,8 @@ public static class LevelLoader
         else problems.Add("parts", "the level has no parts (give parts or a gltf model)");
 
         if (parts != null && palette != null) CheckColoursUsed(parts, palette, problems);
+        if (parts != null && !problems.Any)
+            LevelReach.Check(parts, camera, i => hasModel ? $"gltf node '{JsonFields.Shown(parts[i].Name)}'" : $"parts[{i}]", problems);
         if (problems.Any || name == null || palette == null || parts == null) return null;
         return new LevelDefinition(name.Trim(), palette, Centred(parts), camera, rotation, top, bottom);
     }
