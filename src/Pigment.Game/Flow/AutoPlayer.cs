@@ -11,7 +11,7 @@ namespace Pigment.Game;
 /// rewards that come up (the daily reward, the chest room) and presses the next-level button when it appears. It reads the game's state but never calls the game's operations, so
 /// with a fixed frame time every run is the same.
 /// </summary>
-public sealed class AutoPlayer : IInputSource
+public sealed partial class AutoPlayer : IInputSource
 {
     /// <summary>Frames to wait after a scene opens: its start-up and the restore of its saved painting.</summary>
     public const int SettleFrames = 20;
@@ -92,6 +92,7 @@ public sealed class AutoPlayer : IInputSource
             _lastTapped = null;
             _dragsWithoutPaint = 0;
             _paintedAtLastDrag = -1;
+            _driving = false;
             if (_nextPressed)
             {
                 _nextPressed = false;
@@ -146,6 +147,8 @@ public sealed class AutoPlayer : IInputSource
             else Wait(5);
             return;
         }
+
+        if (PlayBonus(ui)) return;
 
         var game = GameScript.Instance;
         if (game is not { IsLive: true } || game.isSuccess || game.unPaintedItemList.Count == 0)

@@ -22,6 +22,8 @@ public static partial class ScreenBuilder
         kit.TextBox("Text", card, Middle, new Vector2(0, -30), new Vector2(760, 90), "Five more levels painted: a bonus level is open", 38, Ink);
         kit.Button("PlayBonusButton", card, Middle, new Vector2(0, -170), new Vector2(520, 130), "PLAY BONUS", Accent, ui, "loadBonusLevelBt");
         kit.Button("LaterButton", card, Middle, new Vector2(0, -300), new Vector2(300, 90), "LATER", Ink, ui, "btClaimPrizeClick");
+        // Esc is a "later".
+        panel.Add<ModalPanel>();
         ui.prizePanel = panel;
     }
 }

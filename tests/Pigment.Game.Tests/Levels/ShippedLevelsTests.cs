@@ -15,7 +15,7 @@ public class ShippedLevelsTests
     public static TheoryData<int> LevelIndices()
     {
         var data = new TheoryData<int>();
-        for (int i = 1; i < Content.Value.Scenes.Count; i++) data.Add(i);
+        foreach (var level in Content.Value.LevelScenes) data.Add(level.BuildIndex);
         return data;
     }
 

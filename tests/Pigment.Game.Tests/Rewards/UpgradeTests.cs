@@ -71,6 +71,20 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void Close_and_Esc_both_close_the_panel()
+    {
+        using var g = Home(0);
+        OpenPanel(g);
+        g.Press("CloseButton");
+        Assert.False(g.Ui.upgradePanel.ActiveSelf);
+        OpenPanel(g);
+        g.T.Input.Key(Key.Escape);
+        g.T.Step();
+        Assert.False(g.Ui.upgradePanel.ActiveSelf);
+        Assert.False(g.T.Host.QuitRequested);
+    }
+
+    [Fact]
     public void The_rows_are_drawn_again_a_quarter_second_after_start()
     {
         using var g = Home(0);
