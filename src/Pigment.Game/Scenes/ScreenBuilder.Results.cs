@@ -26,6 +26,7 @@ public static partial class ScreenBuilder
         ui.ChestOpenBt = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -105), new Vector2(440, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
         // The next level is the answer the card expects (Enter presses it); home is there, but quieter.
         w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -240), new Vector2(600, 140), "NEXT LEVEL", Accent, ui, "nextLevel", false, active: false);
+        w.NextButton.Add<PopIn>();
         w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -360), new Vector2(280, 76), "HOME", Ink, ui, "loadScene", HomeSceneOffset);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
