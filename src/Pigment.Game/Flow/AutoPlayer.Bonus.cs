@@ -25,13 +25,21 @@ public sealed partial class AutoPlayer
     private bool _driving;
     private Vector2 _dragStart;
 
+    /// <summary>
+    /// Whether the player takes a bonus offer (and drives the course) rather than declining it. The window's
+    /// --autoplay takes them, so that a long run covers the courses too.
+    /// </summary>
+    public bool TakesBonusOffers { get; init; }
+
     /// <summary>Bonus courses driven to the finish and left through the continue button.</summary>
     public int BonusRunsFinished { get; private set; }
 
+    private bool OnBonusCourse() => VehicleScript.Instance is { IsLive: true } v && ReferenceEquals(v.Owner.Scene, _host.Scene);
+
     private bool PlayBonus(UIManager ui)
     {
-        var vehicle = VehicleScript.Instance;
-        if (vehicle is not { IsLive: true } || !ReferenceEquals(vehicle.Owner.Scene, _host.Scene)) return false;
+        if (!OnBonusCourse()) return false;
+        var vehicle = VehicleScript.Instance!;
 
         if (ui.returnBtnBonus is { ActiveInHierarchy: true } back && back.Get<UiRect>() is { } rect)
         {

@@ -100,7 +100,8 @@ public sealed partial class AutoPlayer : IInputSource
                 Log("level " + LevelsWon.ToString(CultureInfo.InvariantCulture) + " won, the next one is open");
             }
             // Once enough levels are won, the next one still starts (and reports its start) before the end.
-            _quitAfterSettle = LevelsToPlay > 0 && LevelsWon >= LevelsToPlay;
+            // A bonus course taken after the last of them is still driven to its end.
+            _quitAfterSettle = LevelsToPlay > 0 && LevelsWon >= LevelsToPlay && !OnBonusCourse();
             Wait(SettleFrames);
             return;
         }
@@ -133,6 +134,12 @@ public sealed partial class AutoPlayer : IInputSource
         }
         // The rewards come first, as a player takes them: a bonus offer is declined, so that play goes on in order;
         // three keys lead into the chest room, where every chest is opened, and the room closes by itself.
+        if (TakesBonusOffers && TapShownButton("loadBonusLevelBt"))
+        {
+            // The level is won and left, for the bonus course instead of the next level.
+            _nextPressed = true;
+            return;
+        }
         if (TapShownButton("btClaimPrizeClick") || TapShownButton("openChest") || TapShownButton("showChestPanel")) return;
         if (ui.ChestPanel is { ActiveInHierarchy: true })
         {

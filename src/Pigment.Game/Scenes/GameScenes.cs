@@ -59,6 +59,8 @@ public static class GameScenes
 
         var scenes = new SceneList();
         int levelScenes = list.Entries.Count;
+        // The courses come straight after the levels; the bonus offer names them as offsets from the first level.
+        var bonusOffsets = Enumerable.Range(levelScenes, BonusCourses.All.Count).Select(i => i - GameManager.firstLevelIndex).ToList();
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
@@ -68,9 +70,9 @@ public static class GameScenes
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
             if (entry.HomeScreen)
-                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes)));
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes, bonusOffsets)));
             else if (result?.Ok == true)
-                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes)));
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets)));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
@@ -91,25 +93,27 @@ public static class GameScenes
         foreach (var course in BonusCourses.All)
         {
             bonus.Add(scenes.Count);
-            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course), levelScenes));
+            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course), levelScenes, bonusOffsets));
         }
         return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
     }
 
-    // Every screen controller learns where the levels end, for the wrap and the level list.
-    private static ScreenWidgets InOrder(ScreenWidgets widgets, int levelScenes)
+    // Every screen controller learns where the levels end, for the wrap and the level list, and where the
+    // bonus courses are, for the bonus offer.
+    private static ScreenWidgets InOrder(ScreenWidgets widgets, int levelScenes, List<int> bonusOffsets)
     {
         widgets.Ui.levelSceneCount = levelScenes;
+        widgets.Ui.vehicleBonusSceneNums = [.. bonusOffsets];
         return widgets;
     }
 
-    private static LevelScene InOrder(LevelScene level, int levelScenes)
+    private static LevelScene InOrder(LevelScene level, int levelScenes, List<int> bonusOffsets)
     {
-        InOrder(level.Widgets, levelScenes);
+        InOrder(level.Widgets, levelScenes, bonusOffsets);
         return level;
     }
 
-    private static void InOrder(BonusScene course, int levelScenes) => InOrder(course.Widgets, levelScenes);
+    private static void InOrder(BonusScene course, int levelScenes, List<int> bonusOffsets) => InOrder(course.Widgets, levelScenes, bonusOffsets);
 
     /// <summary>
     /// The levels folder beside the program, or the nearest one above it (when running from a build folder

@@ -8,8 +8,9 @@ namespace Pigment.Game.Scenes;
 public static partial class ScreenBuilder
 {
     /// <summary>
-    /// The bonus levels, as offsets from the first level scene. There is no bonus level of its own yet, so the
-    /// little car (build index 7) stands in; this is the one place to point at the real one.
+    /// The bonus levels, as offsets from the first level scene, for a screen built on its own. The game's scene
+    /// list gives every screen its own bonus courses instead, which follow the levels; here the little car
+    /// (build index 7) stands in.
     /// </summary>
     public static readonly int[] VehicleBonusSceneNums = [6];
 
