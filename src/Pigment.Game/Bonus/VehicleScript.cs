@@ -10,11 +10,11 @@ namespace Pigment.Game;
 /// </summary>
 public sealed partial class VehicleScript : Component
 {
-    /// <summary>Top speed in units per second, at a drag of <see cref="FullThrottleDrag"/> pixels or more.</summary>
+    /// <summary>Top speed in units per second, at a drag of <see cref="FullThrottleShare"/> of the screen height or more.</summary>
     public const float TopSpeed = 10f;
 
-    /// <summary>A drag this long in screen pixels gives full speed; a shorter one a share of it.</summary>
-    public const float FullThrottleDrag = 160f;
+    /// <summary>A drag this share of the screen height gives full speed, a shorter one a share of it: the same reach in any window.</summary>
+    public const float FullThrottleShare = 0.1f;
 
     /// <summary>A drag shorter than this steers nothing; its direction is mostly the finger's tremble.</summary>
     public const float SteerDeadZone = 12f;
@@ -77,7 +77,7 @@ public sealed partial class VehicleScript : Component
     private void Steer(Controller steering, float dt)
     {
         var drag = new Vector2(steering.dff.X, steering.dff.Z);
-        float throttle = Math.Clamp(drag.Length() / FullThrottleDrag, 0f, 1f);
+        float throttle = Math.Clamp(drag.Length() / MathF.Max(1f, Host.Screen.Height * FullThrottleShare), 0f, 1f);
         float cap = TopSpeed * BoostFactor;
         speed = Rotations.Lerp(speed, throttle * cap * SlowFactor, SpeedEase * dt);
 

@@ -44,6 +44,8 @@ public static partial class ScreenBuilder
         w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
 
         BuildResults(kit, w);
+        var card = w.BonusDonePanel.Find("Card")!;
+        progress.haul = kit.TextBox("Haul", card, Middle, new Vector2(0, 190), new Vector2(760, 100), "", 52, Accent, bold: true);
         BuildLevelSelect(kit, w, w.Canvas, 250f);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);

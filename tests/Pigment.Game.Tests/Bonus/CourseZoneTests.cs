@@ -165,6 +165,8 @@ public class CourseZoneTests
         Assert.True(ui.bonusDonePanel.ActiveSelf);
         Assert.Equal(("level_completed", 2), PublisherAnalytics.Of(t.Host).Events.Select(e => (e.Event, e.Level)).Last());
 
+        Assert.Equal("0 coins collected", t.Scene.FindByName("Haul")!.Require<UiText>().Text);
+
         Assert.True(t.RunUntil(() => ui.returnBtnBonus.ActiveInHierarchy, 200));
         t.Step(30);
         // Presses on the panel never start a drag behind it.
