@@ -18,7 +18,13 @@ public class BonusAutoplayTests
         t.Host.InputSource = player;
         t.Prefs.SetInt("lvl", 2);
 
-        Assert.True(t.RunUntil(() => player.BonusRunsFinished == 1 && t.Host.ActiveSceneIndex == 2, 60 * 60));
+        int resets = 0;
+        Assert.True(t.RunUntil(() =>
+        {
+            if (VehicleScript.Instance is { IsLive: true } v && ReferenceEquals(v.Owner.Scene, t.Scene)) resets = v.resets;
+            return player.BonusRunsFinished == 1 && t.Host.ActiveSceneIndex == 2;
+        }, 60 * 60));
+        Assert.Equal(0, resets);
 
         // No level bookkeeping for a bonus run: the next level is still the one the player had reached.
         Assert.Equal(2, t.Prefs.GetInt("lvl"));
