@@ -113,7 +113,9 @@ public class PrefsHardeningTests
         var start = Task.Run(() =>
         {
             using var host = HostIn(dir);
-            return (host.Prefs.Keys.Count(), host.Log.Contains("could not be read"));
+            host.Prefs.SetInt("lvl", 2);
+            // Set aside, the special file no longer stands in the way of the next save.
+            return (host.Prefs.Keys.Count() - 1, host.Log.Contains("could not be read") && host.Prefs.Flush());
         });
         var done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20)));
         Assert.True(ReferenceEquals(done, start), "the start blocked on " + kind);

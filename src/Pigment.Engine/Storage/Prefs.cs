@@ -164,7 +164,9 @@ public sealed class Prefs
         string aside = AsideName();
         try
         {
-            File.Move(Path!, aside, overwrite: false);
+            // A directory in the store's place would fail every save after this one: it goes aside too.
+            if (Directory.Exists(Path!) && !SafeFile.IsSymbolicLink(Path!)) Directory.Move(Path!, aside);
+            else File.Move(Path!, aside, overwrite: false);
             _log.Error($"the preference store {Path} could not be read ({problem}); it was moved to {aside} and the game starts from an empty store");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
