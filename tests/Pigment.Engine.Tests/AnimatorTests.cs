@@ -139,4 +139,33 @@ public class AnimatorTests
         Assert.Equal(1f, Ease.Apply(easing, 3f), 4);
         Assert.Equal(half, Ease.Apply(easing, 0.5f), 3);
     }
+
+    [Fact]
+    public void A_default_clip_plays_whenever_the_animator_is_switched_on_and_its_first_pose_returns_when_switched_off()
+    {
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var hand = UiFixture.Widget(scene, canvas, "Hand", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero, image: false);
+            UiFixture.Widget(scene, hand, "Sprite", new Vector2(0.5f, 0.5f), new Vector2(200, 200), Vector2.Zero);
+            hand.Add<Animator>().DefaultClip = new AnimClip("press", new[] { AnimTrack.Scale("Sprite", 1f, 0.5f, 0f, 1f, Easing.Linear) }, Loop: true);
+        });
+        var animator = ui.Get<Animator>("Hand");
+        ui.Step(30);
+        Assert.Same(animator.DefaultClip, animator.CurrentClip);
+        Assert.InRange(ScaleOf(ui, "Sprite"), 0.73f, 0.76f);
+
+        animator.Enabled = false;
+        Assert.Equal(1f, ScaleOf(ui, "Sprite"));
+        Assert.False(animator.IsPlaying);
+        ui.Step(10);
+        Assert.Equal(1f, ScaleOf(ui, "Sprite"));
+
+        ui.Find("Hand").SetActive(false);
+        animator.Enabled = true;
+        ui.Find("Hand").SetActive(true);
+        Assert.Equal(1f, ScaleOf(ui, "Sprite"));
+        ui.Step(30);
+        Assert.InRange(ScaleOf(ui, "Sprite"), 0.73f, 0.76f);
+    }
 }

@@ -21,6 +21,24 @@ public class LogFileTests
         Assert.Equal("keep me", File.ReadAllText(outside));
     }
 
+    // Opening a FIFO for writing waits for a reader: the start would hang.
+    [Fact]
+    public async Task A_planted_log_fifo_is_refused_without_waiting()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = TempDir.Make();
+        SpecialFiles.Plant("fifo", Path.Combine(dir, "pigment.log"));
+        var open = Task.Run(() =>
+        {
+            using var log = new Log(Path.Combine(dir, "pigment.log"));
+            log.Write("play goes on");
+            return log.Contains("not a regular file");
+        });
+        var done = await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20)));
+        Assert.True(ReferenceEquals(done, open), "opening the log blocked on a FIFO");
+        Assert.True(await open);
+    }
+
     [Fact]
     public void The_log_file_is_capped_keeping_one_previous_file()
     {

@@ -113,7 +113,9 @@ public class PrefsHardeningTests
         var start = Task.Run(() =>
         {
             using var host = HostIn(dir);
-            return (host.Prefs.Keys.Count(), host.Log.Contains("could not be read"));
+            host.Prefs.SetInt("lvl", 2);
+            // Set aside, the special file no longer stands in the way of the next save.
+            return (host.Prefs.Keys.Count() - 1, host.Log.Contains("could not be read") && host.Prefs.Flush());
         });
         var done = await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20)));
         Assert.True(ReferenceEquals(done, start), "the start blocked on " + kind);
@@ -132,5 +134,19 @@ public class PrefsHardeningTests
         Assert.True(host.Prefs.Flush());
         Assert.Equal("keep me", File.ReadAllText(outside));
         Assert.Contains("\"lvl\": 3", File.ReadAllText(StorePath(dir)));
+    }
+
+    [Fact]
+    public void A_temporary_left_by_a_killed_save_is_cleared_but_a_fresh_one_is_left_alone()
+    {
+        var dir = TempDir.Make();
+        var stale = StorePath(dir) + ".tmp-0123";
+        var fresh = StorePath(dir) + ".tmp-4567";
+        File.WriteAllText(stale, "{");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "{");
+        using var host = HostIn(dir);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
     }
 }

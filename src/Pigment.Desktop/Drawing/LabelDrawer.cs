@@ -20,7 +20,7 @@ public sealed unsafe class LabelDrawer : IDisposable
     {
         public WorldText Label;
         public Vector3 Position, Right, Up, ToCamera;
-        public float Depth, Pixels, Alpha;
+        public float Depth, Pixels, WorldPixels, Alpha;
     }
 
     private readonly FontLibrary _fonts;
@@ -103,8 +103,8 @@ public sealed unsafe class LabelDrawer : IDisposable
         if (clip.W <= near) return false;
         // Off screen, with a margin for the text's own size.
         if (MathF.Abs(clip.X) > clip.W * 1.3f || MathF.Abs(clip.Y) > clip.W * 1.3f) return false;
-        float pixels = label.Height * pixelsAtOne / clip.W;
-        if (pixels < 2f) return false;
+        float worldPixels = label.Height * pixelsAtOne / clip.W;
+        float pixels = worldPixels;
         var toCamera = Vector3.Normalize(camPos - pos);
         float alpha = 1f;
         Vector3 right, up;
@@ -112,6 +112,7 @@ public sealed unsafe class LabelDrawer : IDisposable
         {
             right = camRight;
             up = camUp;
+            pixels = label.DrawnPixels(pixels, 1f);
         }
         else
         {
@@ -125,16 +126,19 @@ public sealed unsafe class LabelDrawer : IDisposable
                 float t = (facing - EdgeOn) / (Full - EdgeOn);
                 alpha = t * t * (3f - 2f * t);
             }
+            pixels = label.DrawnPixels(pixels, facing);
         }
-        job = new Job { Label = label, Position = pos, Right = right, Up = up, ToCamera = toCamera, Depth = clip.W, Pixels = pixels, Alpha = alpha };
+        if (pixels < 2f) return false;
+        job = new Job { Label = label, Position = pos, Right = right, Up = up, ToCamera = toCamera, Depth = clip.W, Pixels = pixels, WorldPixels = worldPixels, Alpha = alpha };
         return true;
     }
 
     private void Emit(ref Job job, QuadGeometry? sink)
     {
         var label = job.Label;
-        // Laid out at its size on screen, so the atlas matches the pixels it lands on.
-        float unit = label.Height / job.Pixels;
+        // Laid out at its size on screen, so the atlas matches the pixels it lands on; a number grown past its world
+        // size to stay readable spans more of the world by as much.
+        float unit = label.Height / job.WorldPixels;
         _spans.Clear();
         _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, job.Pixels));
         _layout.Build(_spans, 0f, _fonts);

@@ -8,6 +8,7 @@ public sealed class LabelSnapshot
 {
     private Matrix4x4 _view;
     private float _fov, _near;
+    private System.Numerics.Vector2 _shift;
     private int _width, _height;
     private int _count;
     private WorldText[] _labels = new WorldText[64];
@@ -21,7 +22,7 @@ public sealed class LabelSnapshot
     public bool Matches(List<WorldText> labels, Camera camera, Screen screen)
     {
         if (labels.Count != _count || screen.Width != _width || screen.Height != _height) return false;
-        if (camera.FieldOfView != _fov || camera.Near != _near || !Near(camera.View, _view)) return false;
+        if (camera.FieldOfView != _fov || camera.Near != _near || camera.LensShift != _shift || !Near(camera.View, _view)) return false;
         for (int i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
@@ -86,6 +87,7 @@ public sealed class LabelSnapshot
         _view = camera.View;
         _fov = camera.FieldOfView;
         _near = camera.Near;
+        _shift = camera.LensShift;
         _width = screen.Width;
         _height = screen.Height;
     }

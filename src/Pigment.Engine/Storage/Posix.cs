@@ -11,6 +11,14 @@ internal static class Posix
     public const int NonBlock = 0x800;
     public const int CloseOnExec = 0x80000;
     public const int NoEntry = 2;
+    public const int WriteOnly = 0x1;
+    public const int Create = 0x40;
+    public const int Append = 0x400;
+    public const int TooManyLinks = 40; // ELOOP: the last part of the path is a link and O_NOFOLLOW was given
+    public const int NoReader = 6; // ENXIO: a FIFO with nobody reading
+
+    /// <summary>O_NOFOLLOW, whose value differs between the architectures Linux runs on.</summary>
+    public static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     private const int EmptyPath = 0x1000;
     private const uint WantTypeAndSize = 0x1 | 0x200;
@@ -23,6 +31,9 @@ internal static class Posix
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mode);
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);

@@ -14,6 +14,7 @@ public sealed class Prefs
     public const long MaxStoreBytes = 32L << 20;
 
     private const string TemporarySuffix = ".tmp-";
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(10);
 
     public Prefs(string? path, Log log)
     {
@@ -164,7 +165,9 @@ public sealed class Prefs
         string aside = AsideName();
         try
         {
-            File.Move(Path!, aside, overwrite: false);
+            // A directory in the store's place would fail every save after this one: it goes aside too.
+            if (Directory.Exists(Path!) && !SafeFile.IsSymbolicLink(Path!)) Directory.Move(Path!, aside);
+            else File.Move(Path!, aside, overwrite: false);
             _log.Error($"the preference store {Path} could not be read ({problem}); it was moved to {aside} and the game starts from an empty store");
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
@@ -183,15 +186,17 @@ public sealed class Prefs
         return name;
     }
 
-    // A save killed between creating its temporary file and renaming it leaves the file behind.
+    // A save killed between creating its temporary file and renaming it leaves the file behind. Only old ones
+    // go: a fresh one may be the save in progress of another copy of the game sharing the directory.
     private void RemoveStaleTemporaries()
     {
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
+        var staleBefore = DateTime.UtcNow - StaleTemporaryAge;
         try
         {
             foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(Path) + TemporarySuffix + "*"))
-                File.Delete(tmp); // a planted link goes, never its target
+                if (File.GetLastWriteTimeUtc(tmp) < staleBefore) File.Delete(tmp); // a planted link goes, never its target
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -122,15 +122,35 @@ public static class SafeFile
     /// </summary>
     public static FileStream OpenAppendNoFollow(string path)
     {
+        if (Posix.Available) return OpenAppendPosix(path);
         if (IsSymbolicLink(path)) throw new IOException($"'{path}' is a symbolic link; it is not followed");
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        // Planted between the check and the open: the link target was opened, so let it go unwritten.
-        if (IsSymbolicLink(path))
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+    }
+
+    // One open that refuses a link (O_NOFOLLOW) and never waits on a FIFO (O_NONBLOCK), then a check that what
+    // was opened is a plain file: no window between a check and the open for a link to be planted in.
+    private static FileStream OpenAppendPosix(string path)
+    {
+        int flags = Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow | Posix.NonBlock | Posix.CloseOnExec;
+        int fd = Posix.Open(path, flags, 0x1A4); // rw-r--r--
+        if (fd < 0)
         {
-            stream.Dispose();
-            throw new IOException($"'{path}' is a symbolic link; it is not followed");
+            int errno = Marshal.GetLastPInvokeError();
+            throw new IOException(errno switch
+            {
+                Posix.TooManyLinks => $"'{path}' is a symbolic link; it is not followed",
+                Posix.NoReader => $"'{path}' is not a regular file (a FIFO)",
+                _ => $"cannot open '{path}': {Marshal.GetPInvokeErrorMessage(errno)}",
+            });
         }
-        return stream;
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        var type = Posix.TypeOf(fd);
+        if (type != Posix.FileType.Regular)
+        {
+            handle.Dispose();
+            throw new IOException($"'{path}' is not a regular file ({Posix.Describe(type)})");
+        }
+        return new FileStream(handle, FileAccess.Write, 1);
     }
 
     /// <summary>

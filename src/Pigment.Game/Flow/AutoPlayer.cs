@@ -11,7 +11,7 @@ namespace Pigment.Game;
 /// rewards that come up (the daily reward, the chest room) and presses the next-level button when it appears. It reads the game's state but never calls the game's operations, so
 /// with a fixed frame time every run is the same.
 /// </summary>
-public sealed class AutoPlayer : IInputSource
+public sealed partial class AutoPlayer : IInputSource
 {
     /// <summary>Frames to wait after a scene opens: its start-up and the restore of its saved painting.</summary>
     public const int SettleFrames = 20;
@@ -92,6 +92,7 @@ public sealed class AutoPlayer : IInputSource
             _lastTapped = null;
             _dragsWithoutPaint = 0;
             _paintedAtLastDrag = -1;
+            _driving = false;
             if (_nextPressed)
             {
                 _nextPressed = false;
@@ -99,7 +100,8 @@ public sealed class AutoPlayer : IInputSource
                 Log("level " + LevelsWon.ToString(CultureInfo.InvariantCulture) + " won, the next one is open");
             }
             // Once enough levels are won, the next one still starts (and reports its start) before the end.
-            _quitAfterSettle = LevelsToPlay > 0 && LevelsWon >= LevelsToPlay;
+            // A bonus course taken after the last of them is still driven to its end.
+            _quitAfterSettle = LevelsToPlay > 0 && LevelsWon >= LevelsToPlay && !OnBonusCourse();
             Wait(SettleFrames);
             return;
         }
@@ -132,6 +134,12 @@ public sealed class AutoPlayer : IInputSource
         }
         // The rewards come first, as a player takes them: a bonus offer is declined, so that play goes on in order;
         // three keys lead into the chest room, where every chest is opened, and the room closes by itself.
+        if (TakesBonusOffers && TapShownButton("loadBonusLevelBt"))
+        {
+            // The level is won and left, for the bonus course instead of the next level.
+            _nextPressed = true;
+            return;
+        }
         if (TapShownButton("btClaimPrizeClick") || TapShownButton("openChest") || TapShownButton("showChestPanel")) return;
         if (ui.ChestPanel is { ActiveInHierarchy: true })
         {
@@ -146,6 +154,8 @@ public sealed class AutoPlayer : IInputSource
             else Wait(5);
             return;
         }
+
+        if (PlayBonus(ui)) return;
 
         var game = GameScript.Instance;
         if (game is not { IsLive: true } || game.isSuccess || game.unPaintedItemList.Count == 0)

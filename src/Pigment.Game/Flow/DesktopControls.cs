@@ -19,7 +19,7 @@ public sealed class DesktopControls : Component
 
     private MeshRenderer? _hovered;
 
-    /// <summary>The same scenes, each with a desktop-controls object added after its own content.</summary>
+    /// <summary>The same scenes, each with a desktop-controls object and the presentation mode added after its own content.</summary>
     public static SceneList Wrap(SceneList scenes)
     {
         var wrapped = new SceneList();
@@ -30,6 +30,7 @@ public sealed class DesktopControls : Component
             {
                 def.Build(scene);
                 scene.Create(ObjectName).Add<DesktopControls>();
+                scene.Create(PresentationMode.ObjectName).Add<PresentationMode>();
             });
         }
         return wrapped;

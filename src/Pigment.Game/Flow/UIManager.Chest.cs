@@ -18,6 +18,10 @@ public sealed partial class UIManager
     /// <summary>The picture of an opened chest.</summary>
     public Sprite? chestUnlocked;
 
+    /// <summary>The chest buttons and the picture of a closed one, so that granted tries find chests to open.</summary>
+    public List<UiButton> chestButtons = new();
+    public Sprite? chestLocked;
+
     /// <summary>The success panel's keys: child i holds the icon of key i + 1 as its child 0. A scene may have none.</summary>
     public SceneObject? SuccessKeys;
 
@@ -102,6 +106,16 @@ public sealed partial class UIManager
         ShowTryIcons();
         ChestKeysPanel.SetActive(true);
         ChestClosePanel.SetActive(false);
+        // Fresh tries need closed chests: with every chest open the tries could never be used up, and the
+        // room, which closes only when they are, would keep the player in.
+        foreach (var chest in chestButtons) CloseChest(chest);
+    }
+
+    private void CloseChest(UiButton chest)
+    {
+        chest.Interactable = true;
+        if (chest.Owner.Get<UiImage>() is { } image && chestLocked != null) image.Sprite = chestLocked;
+        if (chest.Owner.ChildCount > 0) chest.Owner.GetChild(0).SetActive(false);
     }
 
     public void showChestClose() => ChestClosePanel.GetChild(2).SetActive(afterReward);

@@ -29,6 +29,17 @@ public sealed partial class UIManager
 
     private int hideCount;
 
+    /// <summary>
+    /// How many scenes, from build index 0, make up the level progression; 0 means the whole list. The bonus
+    /// courses come after them in the list, so the wrap after the last level and the level list leave them out.
+    /// </summary>
+    public int levelSceneCount;
+
+    private int ProgressionCount => levelSceneCount > 0 ? Math.Min(levelSceneCount, Host.SceneCount) : Host.SceneCount;
+
+    /// <summary>Whether the build index is a scene of the level progression (the home screen counts; a bonus course does not).</summary>
+    public bool IsProgressionScene(int buildIndex) => buildIndex >= 0 && buildIndex < ProgressionCount;
+
     private int ActiveIndex => Host.ActiveSceneIndex;
 
     private void StartLevel()
@@ -50,7 +61,7 @@ public sealed partial class UIManager
         if (lvlDropDrown != null)
         {
             lvlDropDrown.Owner.GetChild(0).Get<UiText>()!.Text = "LEVELS";
-            for (int i = 1; i <= Host.SceneCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
+            for (int i = 1; i <= ProgressionCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
         }
 
         PublisherAnalytics.Of(Host).LevelStarted(_lvlp);
@@ -132,7 +143,7 @@ public sealed partial class UIManager
 
     private void AdvanceNextLevel()
     {
-        int count = Host.SceneCount;
+        int count = ProgressionCount;
         if (ActiveIndex + 1 < count)
         {
             Prefs.SetInt("lvl", ActiveIndex + 1);

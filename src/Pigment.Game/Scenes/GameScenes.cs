@@ -6,6 +6,9 @@ namespace Pigment.Game.Scenes;
 /// <summary>The game's scenes as read from the levels folder, with whatever was wrong in it.</summary>
 public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems)
 {
+    /// <summary>Build indices of the bonus courses, which follow the levels in the scene list.</summary>
+    public IReadOnlyList<int> BonusScenes { get; init; } = [];
+
     /// <summary>Every level scene, in build order: its build index, its name and a file-name stem for its picture.</summary>
     public IEnumerable<LevelSceneInfo> LevelScenes =>
         BuildList.Entries.Select((e, i) => (Entry: e, Index: i))
@@ -19,7 +22,9 @@ public sealed record LevelSceneInfo(int BuildIndex, string Name, string FileStem
 /// <summary>
 /// Reads levels/levels.json and every level it names, and returns the scene list: the home screen at
 /// build index 0, the first level at 1, the rest in order. A level that fails to load keeps its place
-/// in the list as a short error panel that moves on to the next scene.
+/// in the list as a short error panel that moves on to the next scene. The bonus courses come last, after
+/// every level: the levels keep their build indices, and the wrap after the last level and the level list
+/// leave the courses out, so they are reached only from the bonus offer (or --scene).
 /// </summary>
 public static class GameScenes
 {
@@ -53,6 +58,9 @@ public static class GameScenes
         }
 
         var scenes = new SceneList();
+        int levelScenes = list.Entries.Count;
+        // The courses come straight after the levels; the bonus offer names them as offsets from the first level.
+        var bonusOffsets = Enumerable.Range(levelScenes, BonusCourses.All.Count).Select(i => i - GameManager.firstLevelIndex).ToList();
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
@@ -61,8 +69,10 @@ public static class GameScenes
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
-            if (entry.HomeScreen) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, HomeSceneBuilder.Build(scene, showcase, definitions)));
-            else if (result?.Ok == true) scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, LevelSceneBuilder.Build(scene, result.Level!)));
+            if (entry.HomeScreen)
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes, bonusOffsets)));
+            else if (result?.Ok == true)
+                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets)));
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
@@ -76,9 +86,34 @@ public static class GameScenes
             scenes = new SceneList();
             var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
             scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
+            return new GameContent(scenes, list, levels, problems);
         }
-        return new GameContent(scenes, list, levels, problems);
+
+        var bonus = new List<int>();
+        foreach (var course in BonusCourses.All)
+        {
+            bonus.Add(scenes.Count);
+            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course), levelScenes, bonusOffsets));
+        }
+        return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
     }
+
+    // Every screen controller learns where the levels end, for the wrap and the level list, and where the
+    // bonus courses are, for the bonus offer.
+    private static ScreenWidgets InOrder(ScreenWidgets widgets, int levelScenes, List<int> bonusOffsets)
+    {
+        widgets.Ui.levelSceneCount = levelScenes;
+        widgets.Ui.vehicleBonusSceneNums = [.. bonusOffsets];
+        return widgets;
+    }
+
+    private static LevelScene InOrder(LevelScene level, int levelScenes, List<int> bonusOffsets)
+    {
+        InOrder(level.Widgets, levelScenes, bonusOffsets);
+        return level;
+    }
+
+    private static void InOrder(BonusScene course, int levelScenes, List<int> bonusOffsets) => InOrder(course.Widgets, levelScenes, bonusOffsets);
 
     /// <summary>
     /// The levels folder beside the program, or the nearest one above it (when running from a build folder

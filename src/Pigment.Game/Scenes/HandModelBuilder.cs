@@ -28,18 +28,18 @@ public static class HandModelBuilder
         var skin = new Material("hand skin", Skin);
         var sleeve = new Material("hand sleeve", Sleeve);
 
-        Part(scene, pivot, "Index", Primitives.Capsule(0.033f, 0.25f), new Vector3(0, 0, -0.125f), AlongZ, skin);
-        Part(scene, pivot, "Palm", Primitives.Capsule(0.08f, 0.2f, 12, 3), new Vector3(-0.06f, -0.005f, -0.3f), AlongZ, skin, new Vector3(1.3f, 1f, 0.5f));
-        for (int i = 0; i < 3; i++)
+        Part(scene, pivot, "Index", Primitives.Capsule(0.032f, 0.25f), new Vector3(0, 0, -0.125f), AlongZ, skin);
+        Part(scene, pivot, "Palm", Primitives.Box(new Vector3(0.2f, 0.07f, 0.17f)), new Vector3(-0.07f, -0.005f, -0.3f), Quaternion.Identity, skin);
+        for (int i = 0; i < 4; i++)
         {
-            // Curled under the palm, on the side away from the viewer, so they show as knuckles at its lower edge.
-            var at = new Vector3(-0.045f - 0.045f * i, -0.03f, -0.215f + 0.012f * i);
-            Part(scene, pivot, "Finger" + i, Primitives.Sphere(0.034f, 10, 6), at, Quaternion.Identity, skin, new Vector3(1f, 0.9f, 1.2f));
+            // The knuckles along the palm's front edge, the index finger's first; the other three fingers curl under.
+            var at = new Vector3(-0.047f * i, -0.01f - 0.006f * i, -0.215f);
+            Part(scene, pivot, "Knuckle" + i, Primitives.Sphere(i == 0 ? 0.04f : 0.036f, 10, 6), at, Quaternion.Identity, skin, new Vector3(1f, 0.95f, 1f));
         }
-        Part(scene, pivot, "Thumb", Primitives.Capsule(0.03f, 0.14f), new Vector3(0.05f, -0.015f, -0.26f), Rotations.FromEuler(90f, 28f, 0f), skin);
-        Part(scene, pivot, "Wrist", Primitives.Capsule(0.065f, 0.2f, 12, 3), new Vector3(-0.06f, 0f, -0.44f), AlongZ, skin, new Vector3(1.1f, 1f, 0.6f));
+        Part(scene, pivot, "Thumb", Primitives.Capsule(0.03f, 0.15f), new Vector3(0.045f, -0.02f, -0.27f), Rotations.FromEuler(90f, 30f, 0f), skin);
+        Part(scene, pivot, "Wrist", Primitives.Capsule(0.06f, 0.2f, 12, 3), new Vector3(-0.07f, 0f, -0.43f), AlongZ, skin, new Vector3(1.3f, 1f, 0.7f));
         // A cuff at the wrist tells a hand from a figure at a glance.
-        Part(scene, pivot, "Cuff", Primitives.Cylinder(0.085f, 0.14f, 16), new Vector3(-0.06f, 0f, -0.58f), AlongZ, sleeve, new Vector3(1.05f, 1f, 0.7f));
+        Part(scene, pivot, "Cuff", Primitives.Cylinder(0.09f, 0.1f, 16), new Vector3(-0.07f, 0f, -0.55f), AlongZ, sleeve, new Vector3(1.2f, 1f, 0.75f));
 
         var trail = scene.Create("Trail", hand);
         var ribbon = trail.Add<TrailRenderer>();

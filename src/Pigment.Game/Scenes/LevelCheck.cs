@@ -6,6 +6,9 @@ namespace Pigment.Game.Scenes;
 /// <summary>Validates the build list and every level file: one line per problem, and a non-zero result if there is any.</summary>
 public static class LevelCheck
 {
+    /// <summary>The game window's default size: every part must be hittable there, not only on a large screen.</summary>
+    public const int CheckWidth = 576, CheckHeight = 1024;
+
     public static int Run(string? levelsFolder, TextWriter output)
     {
         levelsFolder ??= GameScenes.FindLevelsFolder();
@@ -21,8 +24,12 @@ public static class LevelCheck
         {
             try
             {
-                using var host = new Host(new SceneList().Add(content.Scenes[i]), new HostOptions { CatchComponentErrors = false });
+                using var host = new Host(new SceneList().Add(content.Scenes[i]), new HostOptions { CatchComponentErrors = false, ScreenWidth = CheckWidth, ScreenHeight = CheckHeight });
                 host.LoadSceneNow(0);
+                // A level that builds must also be finishable: every part hit from a view the player can reach.
+                host.Step(1f / 60f);
+                foreach (var part in PaintabilityCheck.UnreachableParts(host))
+                    problems.Add($"{content.Scenes[i].Name}: part '{Quoting.Safe(part)}' cannot be hit by a tap from any view the player can turn to");
             }
             catch (Exception e)
             {

@@ -17,6 +17,7 @@ public static partial class ScreenBuilder
     {
         var ui = w.Ui;
         ui.chestUnlocked = ChestOpened;
+        ui.chestLocked = ChestClosed;
 
         // The room is the card's parent; the two open and close together.
         var room = kit.Panel("ChestRoom", w.Canvas, active: false);
@@ -34,6 +35,7 @@ public static partial class ScreenBuilder
             chest.Require<UiImage>().RaycastTarget = true;
             var button = chest.Add<UiButton>();
             button.Bind(ui, "openChest", button);
+            ui.chestButtons.Add(button);
             var reward = kit.ImageBox("Reward", chest, Middle, new Vector2(0, -170), new Vector2(220, 80), Pill, Ink);
             kit.ImageBox("Coin", reward, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56), coin, Gold);
             kit.TextBox("Prize", reward, Middle, new Vector2(30, 0), new Vector2(140, 70), "", 44, Colour.White, bold: true);

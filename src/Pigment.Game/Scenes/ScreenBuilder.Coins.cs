@@ -24,8 +24,9 @@ public static partial class ScreenBuilder
     {
         var coin = kit.Box("FlyingCoin", parent, Middle, Vector2.Zero, new Vector2(220, 100));
         kit.ImageBox("Icon", coin, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80), new Sprite("coin", SpriteShape.Coin), Gold);
-        var text = kit.TextBox("Amount", coin, Middle, new Vector2(40, 0), new Vector2(160, 100), "$1", 72, Colour.White, bold: true);
-        text.Owner.Add<UiShadow>().EffectColour = new Colour(0, 0, 0, 0.45f);
+        // Dark on a light rim, so the label reads over the white cards and over the model alike.
+        var text = kit.TextBox("Amount", coin, Middle, new Vector2(40, 0), new Vector2(160, 100), "$1", 72, Ink, bold: true);
+        text.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
         coin.Add<CoinAnimScript>();
         coin.SetActive(false);
         return coin;

@@ -11,6 +11,8 @@ public static partial class ScreenBuilder
     {
         var ui = w.Ui;
         var panel = kit.Panel("DailyRewardPanel", w.Canvas, active: false);
+        // Esc closes it, as it closes the other panels that open over a screen.
+        panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
         // Child 0 is the card, and the card's own text is the amount paid, in its middle.
         var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 60), new Vector2(820, 820), CardShape, CardPaper);

@@ -11,7 +11,7 @@ public static partial class ScreenBuilder
     public const float JoystickBaseSize = 260f;
     public const float JoystickKnobSize = 130f;
 
-    /// <summary>How far, in screen pixels, the knob may stray from the base.</summary>
+    /// <summary>How far, in screen pixels, the knob may stray from the base until the HUD measures the ring on screen.</summary>
     public const float JoystickReach = 110f;
 
     internal static void BuildJoystick(UiKit kit, SceneObject canvas, UIManager ui)

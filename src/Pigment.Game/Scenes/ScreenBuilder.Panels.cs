@@ -26,7 +26,8 @@ public static partial class ScreenBuilder
         var dropdown = drop.Add<UiDropdown>();
         dropdown.Options.AddRange(LevelListPresets);
         // The chosen option index less one is the build index the screen controller loads.
-        dropdown.OptionShown = i => dropdown.Host.Scenes.Contains(i - 1);
+        var ui = w.Ui;
+        dropdown.OptionShown = i => ui.IsProgressionScene(i - 1);
         dropdown.OnValueChanged.Add(new UiBinding(w.Ui, "goToLevel"));
         kit.Button("Close", card, Bottom, new Vector2(0, 85), new Vector2(300, 90), "CLOSE", Ink, modal, "Close");
         w.LevelSelectPanel = panel;

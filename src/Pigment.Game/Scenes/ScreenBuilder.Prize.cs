@@ -8,8 +8,9 @@ namespace Pigment.Game.Scenes;
 public static partial class ScreenBuilder
 {
     /// <summary>
-    /// The bonus levels, as offsets from the first level scene. There is no bonus level of its own yet, so the
-    /// little car (build index 7) stands in; this is the one place to point at the real one.
+    /// The bonus levels, as offsets from the first level scene, for a screen built on its own. The game's scene
+    /// list gives every screen its own bonus courses instead, which follow the levels; here the little car
+    /// (build index 7) stands in.
     /// </summary>
     public static readonly int[] VehicleBonusSceneNums = [6];
 
@@ -22,6 +23,8 @@ public static partial class ScreenBuilder
         kit.TextBox("Text", card, Middle, new Vector2(0, -30), new Vector2(760, 90), "Five more levels painted: a bonus level is open", 38, Ink);
         kit.Button("PlayBonusButton", card, Middle, new Vector2(0, -170), new Vector2(520, 130), "PLAY BONUS", Accent, ui, "loadBonusLevelBt");
         kit.Button("LaterButton", card, Middle, new Vector2(0, -300), new Vector2(300, 90), "LATER", Ink, ui, "btClaimPrizeClick");
+        // Esc is a "later".
+        panel.Add<ModalPanel>();
         ui.prizePanel = panel;
     }
 }

@@ -26,6 +26,7 @@ public static partial class ScreenBuilder
         ui.ChestOpenBt = kit.Button("ChestOpenButton", card, Middle, new Vector2(0, -105), new Vector2(440, 100), "OPEN CHEST", AccentWarm, ui, "showChestPanel", active: false);
         // The next level is the answer the card expects (Enter presses it); home is there, but quieter.
         w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -240), new Vector2(600, 140), "NEXT LEVEL", Accent, ui, "nextLevel", false, active: false);
+        w.NextButton.Add<PopIn>();
         w.ReturnButton = kit.Button("ReturnButton", card, Middle, new Vector2(0, -360), new Vector2(280, 76), "HOME", Ink, ui, "loadScene", HomeSceneOffset);
 
         var over = Overlay(kit, w.Canvas, "GameOverPanel", out card, "TRY AGAIN?");
@@ -36,8 +37,9 @@ public static partial class ScreenBuilder
 
         var bonus = Overlay(kit, w.Canvas, "BonusDonePanel", out card, "BONUS DONE!");
         w.BonusDonePanel = bonus;
-        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", true, active: false);
-        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "NEXT LEVEL", Ink, ui, "nextLevel", false, active: false);
+        // Continue goes on with the levels where the player left them; home comes a little later, for those who stop here.
+        w.ReturnButtonBonus = kit.Button("ReturnButton", card, Middle, new Vector2(0, 20), new Vector2(520, 130), "CONTINUE", Accent, ui, "nextLevel", false, active: false);
+        w.EndBonusButton = kit.Button("EndBonusButton", card, Middle, new Vector2(0, -140), new Vector2(420, 110), "HOME", Ink, ui, "loadScene", HomeSceneOffset, active: false);
 
         ui.KeyWonPanel = Overlay(kit, w.Canvas, "KeyWonPanel", out card, "A KEY!");
         kit.ImageBox("Key", card, Middle, new Vector2(0, -40), new Vector2(220), new Sprite("key", SpriteShape.Key), Gold);
@@ -108,6 +110,8 @@ public static partial class ScreenBuilder
     {
         var line = kit.Box("WinCoins", card, Middle, at, new Vector2(320, 90));
         kit.ImageBox("Coin", line, new Vector2(0, 0.5f), new Vector2(45, 0), new Vector2(76), new Sprite("coin", SpriteShape.Coin), Gold);
-        return kit.TextBox("Amount", line, Middle, new Vector2(35, 0), new Vector2(230, 90), "+0", 64, Ink, bold: true);
+        var amount = kit.TextBox("Amount", line, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(200, 90), "+0", 64, Ink, bold: true);
+        amount.Alignment = TextAlign.Left;
+        return amount;
     }
 }

@@ -27,8 +27,9 @@ public static partial class ScreenBuilder
         var hand = kit.Box("Hand", panel, Middle, Vector2.Zero, TutorialHandSize);
         hand.Require<UiRect>().Pivot = FingertipPivot;
         // The tutorials keep this caption in one place on screen while the hand moves; it lies under the hand.
-        var bubble = kit.ImageBox("Caption", hand, Middle, new Vector2(0, 260), new Vector2(760, 120), Round, Paper);
-        w.TutorialCaption = kit.Text(bubble, "Text", "", 48, Ink, bold: true);
+        // Narrow enough to keep clear of the buttons at the screen's lower corners.
+        var bubble = kit.ImageBox("Caption", hand, Middle, new Vector2(0, 260), new Vector2(660, 110), Round, Paper);
+        w.TutorialCaption = kit.Text(bubble, "Text", "", 40, Ink, bold: true);
         var ripple = kit.ImageBox("Ripple", hand, FingertipPivot, Vector2.Zero, new Vector2(130), Ring, Accent);
         ripple.Require<UiImage>().Colour = Accent.WithAlpha(0f);
         var sprite = kit.Node("Sprite", hand);

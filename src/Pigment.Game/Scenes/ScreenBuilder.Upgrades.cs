@@ -25,23 +25,27 @@ public static partial class ScreenBuilder
         open.Require<UiButton>().Bind(manager, "DrawButtons");
 
         var panel = kit.Panel("UpgradePanel", w.Canvas, active: false);
+        // Esc closes it, as it closes the other panels that open over a screen.
+        panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
-        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 100), new Vector2(900, 1000), CardShape, CardPaper);
+        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060), CardShape, CardPaper);
         card.Require<UiImage>().RaycastTarget = true;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
-        kit.Button("CloseButton", card, Bottom, new Vector2(0, 100), new Vector2(340, 100), "CLOSE", Ink, ui, "hideUpgradePanel");
+        kit.Button("CloseButton", card, Bottom, new Vector2(0, 90), new Vector2(340, 100), "CLOSE", Ink, ui, "hideUpgradePanel");
 
         var coin = new Sprite("coin", SpriteShape.Coin);
         for (int i = 0; i < manager.upgradeList.Count; i++)
         {
             var upgrade = manager.upgradeList[i];
-            float y = 380 - i * (UpgradeRowHeight + 30);
+            float y = 330 - i * (UpgradeRowHeight + 30);
             var row = kit.ImageBox("Row" + i, panel, Middle, new Vector2(0, y), new Vector2(820, UpgradeRowHeight), Round, Mist);
             row.Require<UiImage>().RaycastTarget = true;
-            row.Add<UiButton>().Bind(ui, "upgradeBtClick", i);
+            var buy = row.Add<UiButton>().Bind(ui, "upgradeBtClick", i);
 
             // Child 0: the price, with its text first; child 1: the level, with its text first.
             var price = kit.ImageBox("Price", row, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(210, 90), Pill, Accent);
+            var tint = price.Add<PressableTint>();
+            (tint.Button, tint.Pressable, tint.Disabled) = (buy, Accent, new Colour(0.62f, 0.64f, 0.68f));
             kit.TextBox("Amount", price, Middle, new Vector2(25, 0), new Vector2(140, 80), "0", 44, Colour.White, bold: true);
             kit.ImageBox("Coin", price, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(56), coin, Gold);
 

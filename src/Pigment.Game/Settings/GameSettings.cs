@@ -34,7 +34,9 @@ public static class GameSettings
     {
         float v = prefs.GetFloat(EffectsVolumeKey, 1f);
         if (float.IsFinite(v) && v >= 0f && v <= 1f) return v;
-        return Damaged(prefs, log, EffectsVolumeKey, v.ToString(CultureInfo.InvariantCulture), 1f, () => prefs.SetFloat(EffectsVolumeKey, 1f));
+        Report(log, EffectsVolumeKey, v.ToString(CultureInfo.InvariantCulture), "1");
+        prefs.SetFloat(EffectsVolumeKey, 1f);
+        return 1f;
     }
 
     public static bool Haptics(Prefs prefs, Log? log = null) => Flag(prefs, log, HapticsKey, true);
@@ -44,11 +46,12 @@ public static class GameSettings
 
     public static NumberSize Numbers(Prefs prefs, Log? log = null)
     {
-        if (prefs.HasKey(NumberSizeKey) && !IsInt(prefs, NumberSizeKey))
-            return Damaged(prefs, log, NumberSizeKey, Describe(prefs, NumberSizeKey), NumberSize.Normal, () => prefs.SetInt(NumberSizeKey, (int)NumberSize.Normal));
-        int v = prefs.GetInt(NumberSizeKey, (int)NumberSize.Normal);
+        if (!prefs.HasKey(NumberSizeKey)) return NumberSize.Normal;
+        int v = prefs.GetInt(NumberSizeKey, int.MinValue);
         if (v >= (int)NumberSize.Small && v <= (int)NumberSize.Large) return (NumberSize)v;
-        return Damaged(prefs, log, NumberSizeKey, v.ToString(CultureInfo.InvariantCulture), NumberSize.Normal, () => prefs.SetInt(NumberSizeKey, (int)NumberSize.Normal));
+        Report(log, NumberSizeKey, Describe(prefs, NumberSizeKey), NumberSize.Normal.ToString());
+        prefs.SetInt(NumberSizeKey, (int)NumberSize.Normal);
+        return NumberSize.Normal;
     }
 
     /// <summary>How much the least on-screen size of a number grows or shrinks.</summary>
@@ -61,24 +64,23 @@ public static class GameSettings
 
     public static void SetFlag(Prefs prefs, string key, bool on) => prefs.SetInt(key, on ? 1 : 0);
 
+    // Read every frame by some screens, so the good path allocates nothing.
     private static bool Flag(Prefs prefs, Log? log, string key, bool fallback)
     {
         if (!prefs.HasKey(key)) return fallback;
-        if (!IsInt(prefs, key)) return Damaged(prefs, log, key, Describe(prefs, key), fallback, () => SetFlag(prefs, key, fallback));
-        int v = prefs.GetInt(key);
+        int v = prefs.GetInt(key, int.MinValue);
         if (v is 0 or 1) return v == 1;
-        return Damaged(prefs, log, key, v.ToString(CultureInfo.InvariantCulture), fallback, () => SetFlag(prefs, key, fallback));
-    }
-
-    // A float written where an integer belongs reads as absent through GetInt; tell the two apart.
-    private static bool IsInt(Prefs prefs, string key) => prefs.GetInt(key, int.MinValue) != int.MinValue || prefs.GetInt(key, 0) == int.MinValue;
-
-    private static string Describe(Prefs prefs, string key) => prefs.GetFloat(key, float.NaN).ToString(CultureInfo.InvariantCulture);
-
-    private static T Damaged<T>(Prefs prefs, Log? log, string key, string found, T fallback, Action repair)
-    {
-        log?.Write($"setting {key} has the value {found}, which it cannot take; using the default {fallback}");
-        repair();
+        Report(log, key, Describe(prefs, key), fallback.ToString());
+        SetFlag(prefs, key, fallback);
         return fallback;
     }
+
+    // An integer key holds an integer; anything else (a float written over it) is described as what it holds.
+    private static string Describe(Prefs prefs, string key) =>
+        prefs.GetInt(key, int.MinValue) is var i && i != int.MinValue
+            ? i.ToString(CultureInfo.InvariantCulture)
+            : prefs.GetFloat(key, float.NaN).ToString(CultureInfo.InvariantCulture);
+
+    private static void Report(Log? log, string key, string found, string fallback) =>
+        log?.Write($"setting {key} has the value {found}, which it cannot take; using the default {fallback}");
 }

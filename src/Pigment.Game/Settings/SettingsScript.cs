@@ -22,9 +22,6 @@ public sealed class SettingsScript : Component
     public UiText ReduceMotionValue = null!;
     public UiText Status = null!;
 
-    /// <summary>Clears whatever the tutorials keep of what the player has already seen; set by the tutorials.</summary>
-    public static Action<Prefs>? ForgetTutorials;
-
     protected override void OnCreate() => Instance = this;
 
     protected override void OnStart()
@@ -116,18 +113,17 @@ public sealed class SettingsScript : Component
 
     public void showTutorialsAgain()
     {
-        ForgetTutorials?.Invoke(Prefs);
+        TutorialProgress.Reset(Prefs);
         Prefs.Flush();
         Status.Text = "The tutorials will show again.";
     }
 
     public void askResetProgress() => ResetConfirm.Open();
 
-    /// <summary>Forgets all progress (levels, paintings, coins, keys, upgrades, gallery, tutorials) and keeps the settings.</summary>
+    /// <summary>Forgets all progress (levels, paintings, coins, keys, upgrades, gallery, tutorials) and keeps the settings and the day of the last daily reward.</summary>
     public void resetProgress()
     {
         ResetProgress(Prefs);
-        ForgetTutorials?.Invoke(Prefs);
         Prefs.Flush();
         Log.Write("progress reset by the player");
         closeSettings();
@@ -136,7 +132,8 @@ public sealed class SettingsScript : Component
 
     public static void ResetProgress(Prefs prefs)
     {
-        foreach (var key in prefs.Keys.Where(k => !GameSettings.IsSettingsKey(k)).ToList()) prefs.DeleteKey(key);
+        // The day of the last daily reward stays: a reset must not be a way to collect today's reward twice.
+        foreach (var key in prefs.Keys.Where(k => !GameSettings.IsSettingsKey(k) && k != DailyRewardScript.DayKey).ToList()) prefs.DeleteKey(key);
         GalleryStore.Clear(prefs);
     }
 

@@ -68,6 +68,16 @@ public sealed class LevelTutorials : Component
         if (ObjectTurnScript.Instance is { IsLive: true } turn && Vector2.Distance(turn.swipeDirection, _turnStart) > TurnDoneDegrees)
             Finish(turnTutorial, TutorialProgress.Lesson.Turn);
         if (game.paintMode) Finish(dragTutorial, TutorialProgress.Lesson.Drag);
+        Retire(turnTutorial);
+        Retire(dragTutorial);
+    }
+
+    // A swipe or drag tutorial ends at the player's first press but would go on ending at every press after it;
+    // once ended it is put away for this visit, and shows again next time unless its gesture was made.
+    private static void Retire(TutorialScript? tutorial)
+    {
+        if (IsRunning(tutorial) && tutorial!.step >= 0 && UIManager.Instance is { IsLive: true, tutorialStep: < 0 })
+            tutorial.Owner.SetActive(false);
     }
 
     // After every tutorial has moved the hand this frame, and before the layout draws it.
@@ -87,9 +97,10 @@ public sealed class LevelTutorials : Component
     // The gesture is done: remember it and stop the tutorial, taking its hand away if it is still up.
     private void Finish(TutorialScript? tutorial, TutorialProgress.Lesson lesson)
     {
-        if (!IsRunning(tutorial)) return;
+        if (tutorial == null) return;
         TutorialProgress.MarkDone(Prefs, lesson);
-        tutorial!.Owner.SetActive(false);
+        if (!IsRunning(tutorial)) return;
+        tutorial.Owner.SetActive(false);
         var ui = UIManager.Instance;
         if (ui is { IsLive: true, tutorialPanel: { ActiveSelf: true } }) ui.showTutorialStep(-1);
     }

@@ -122,7 +122,9 @@ public class LevelAdvertsTests
             t.Host.LoadSceneNow(i);
             var pacers = new List<AdManagerScript>();
             t.Scene.FindComponents(pacers);
-            Assert.True(pacers.Count == (i == 0 ? 0 : 1), $"scene {i} has {pacers.Count} pacers");
+            // The bonus courses after the levels are a reward run, kept free of advert breaks.
+            bool level = i > 0 && i < Content.Value.BuildList.Entries.Count;
+            Assert.True(pacers.Count == (level ? 1 : 0), $"scene {i} has {pacers.Count} pacers");
         }
     }
 }

@@ -7,9 +7,11 @@ namespace Pigment.Game.Tests.Ads;
 public class LocalAdvertsTests
 {
     /// <summary>A small level (build index 1) with the local provider; index 0 is empty so set-up comes first.</summary>
-    private static GameTestHost Open(out AdvertisementManager adverts)
+    /// <param name="desktop">With the desktop keys (Esc leaves a level), as in the window.</param>
+    private static GameTestHost Open(out AdvertisementManager adverts, bool desktop = false)
     {
         var list = new SceneList().Add("empty", static _ => { }).Add("level", static s => FlowScenes.Level(s));
+        if (desktop) list = DesktopControls.Wrap(list);
         var t = new GameTestHost(list, firstScene: 0);
         PublisherServices.Configure(t.Host, new PublisherOptions { Ads = AdsProvider.Local });
         adverts = AdvertisementManager.Of(t.Host);
@@ -131,5 +133,29 @@ public class LocalAdvertsTests
         Assert.NotNull(Showing(adverts));
         Assert.True(t.RunUntil(() => t.Host.Modal == null, 60));
         Assert.True(t.RunUntil(() => FlowPlay.Game.isSuccess, 600));
+    }
+
+    [Fact]
+    public void Esc_closes_an_advert_once_its_close_button_shows_and_not_before()
+    {
+        using var t = Open(out var adverts, desktop: true);
+        t.RunFor(LocalAdverts.LoadSeconds);
+        adverts.showInterstitial();
+        t.Step();
+        t.Input.Key(Key.Escape);
+        t.Step(2);
+        Assert.NotNull(Showing(adverts));
+        Assert.Equal(GameTestHost.Dt, t.Clock.Delta);
+
+        t.RunFor(LocalAdverts.CloseAfterSeconds);
+        t.Input.Key(Key.Escape);
+        t.Step(2);
+        Assert.Null(Showing(adverts));
+        // Neither Esc reached the game, which would have left the level for the home screen.
+        Assert.Equal(1, t.Host.ActiveSceneIndex);
+        Assert.False(t.Host.IsSceneLoadPending);
+        t.Input.Key(Key.Escape);
+        t.Step(2);
+        Assert.Equal(0, t.Host.ActiveSceneIndex);
     }
 }

@@ -42,14 +42,15 @@ public class ShippedLevelsAutoplayTests
     public void The_player_wins_every_shipped_level_and_play_wraps_on_with_the_next_number()
     {
         var scenes = Shipped();
-        int levels = scenes.Count - 1;
+        // The bonus courses follow the levels and stay out of the progression.
+        int levels = scenes.Count - BonusCourses.All.Count - 1;
         using var t = new GameTestHost(scenes, 1);
         var player = new AutoPlayer(t.Host, levelsToPlay: levels);
         t.Host.InputSource = player;
 
         Assert.True(t.RunUntil(() => t.Host.QuitRequested, 60_000), $"won {player.LevelsWon} of {levels}");
         Assert.Equal(UIManager.WrapBuildIndex, t.Host.ActiveSceneIndex);
-        Assert.Equal(scenes.Count - 2, t.Prefs.GetInt("lvln"));
+        Assert.Equal(levels - 1, t.Prefs.GetInt("lvln"));
         Assert.Equal("LEVEL " + (levels + 1), UIManager.Instance!.currentLvlText!.Text);
         Assert.Equal(0, t.Log.ErrorCount);
     }

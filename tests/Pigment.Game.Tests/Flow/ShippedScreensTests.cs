@@ -92,9 +92,10 @@ public class ShippedScreensTests
         var list = FlowPlay.Ui.lvlDropDrown!;
         AssertListInsideWindow(t, list);
 
-        // Every scene of the build is offered once: the home screen, then a "k. Level" for each level, and nothing past the last.
+        // Every scene of the build is offered once: the home screen, then a "k. Level" for each level, and nothing past
+        // the last; the bonus courses after the levels are reached from the bonus offer only.
         var shown = Enumerable.Range(0, list.Options.Count).Where(list.IsShown).Select(i => list.Options[i]).ToList();
-        var levels = Enumerable.Range(1, t.Host.SceneCount - 1).Select(i => i + ". Level");
+        var levels = Enumerable.Range(1, t.Host.SceneCount - BonusCourses.All.Count - 1).Select(i => i + ". Level");
         Assert.Equal(new[] { "Home" }.Concat(levels), shown);
 
         int option = OptionIndex(list, k + ". Level");

@@ -23,4 +23,23 @@ public class SteadyFrameTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
     }
+
+    [Fact]
+    public void A_steady_bonus_frame_driving_with_a_held_drag_and_the_presentation_hand_allocates_nothing()
+    {
+        using var t = new GameTestHost(DesktopControls.Wrap(Bonus.BonusScenes.List(1, Bonus.BonusScenes.Course(400f))), 2);
+        t.Settle();
+        t.Input.Key(Engine.Key.F2);
+        t.Step();
+        var start = new Vector2(540, 600);
+        t.PressAt(start);
+        t.DragTo(start + new Vector2(40, 200), 5);
+        t.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
+        Assert.True(VehicleScript.Instance!.speed > 5f);
+    }
 }

@@ -94,8 +94,11 @@ public class WinShowcaseTests
         t.Step(3);
         Assert.Equal(1, t.Host.ActiveSceneIndex);
 
-        t.RunFor(1f);
-        Assert.True(FlowPlay.Ui.nextBtn!.ActiveInHierarchy);
+        // The next-level button grows in as it arrives, to catch the eye.
+        Assert.True(t.RunUntil(() => FlowPlay.Ui.nextBtn!.ActiveInHierarchy, 60));
+        Assert.True(FlowPlay.Ui.nextBtn!.LocalScale.X < 0.9f);
+        t.RunFor(0.5f);
+        Assert.Equal(1f, FlowPlay.Ui.nextBtn.LocalScale.X, 3);
         // A panel over the card (the prize offer, say) takes its answer first: Enter waits for it to close.
         var prize = FlowPlay.Ui.prizePanel;
         prize.SetActive(true);

@@ -26,7 +26,8 @@ public class GameScenesTests
     {
         using var folder = FolderWith("""{ "name": "Broken", "palette": [], "parts": [] }""");
         var content = GameScenes.Load(folder.Path);
-        Assert.Equal(4, content.Scenes.Count);
+        Assert.Equal(4 + BonusCourses.All.Count, content.Scenes.Count);
+        Assert.Equal([4, 5], content.BonusScenes);
         Assert.Contains(content.Problems, p => p.StartsWith("broken.json: palette:"));
 
         using var game = new GameTestHost(content.Scenes, 2);

@@ -18,7 +18,7 @@ public class ScreenLayoutTests
     [InlineData(1920, 1080)]
     public void Hud_widgets_stay_on_screen_clear_of_each_other_and_of_the_palette_strip(int width, int height)
     {
-        using var game = new GameTestHost(Content.Value.Scenes, Content.Value.Scenes.Count - 1, screenWidth: width, screenHeight: height);
+        using var game = new GameTestHost(Content.Value.Scenes, Content.Value.BuildList.Entries.Count - 1, screenWidth: width, screenHeight: height);
         game.Step(2);
         var hud = UIManager.Instance!.GamePanel!;
         var rects = HudWidgets.Select(n => (Name: n, Rect: (hud.Find(n) ?? UIManager.Instance!.Owner.Find(n))!.Require<UiRect>().ScreenRect)).ToList();

@@ -38,9 +38,13 @@ public class BonusLevelTests
         Assert.True(g.T.RunUntil(() => g.Ui.prizePanel.ActiveSelf, 60));
         Assert.True(g.T.Prefs.GetInt(UIManager.BonusKey) >= 1);
 
+        // The game's scene list offers its bonus courses, which follow the levels.
+        var courses = g.Ui.vehicleBonusSceneNums.ToList();
+        Assert.Equal([9 - GameManager.firstLevelIndex, 10 - GameManager.firstLevelIndex], courses);
         g.Press("PlayBonusButton");
         g.T.Step(3);
-        Assert.Equal(ScreenBuilder.VehicleBonusSceneNums[1 % ScreenBuilder.VehicleBonusSceneNums.Length] + GameManager.firstLevelIndex, g.T.Host.ActiveSceneIndex);
+        Assert.Equal(courses[1 % courses.Count] + GameManager.firstLevelIndex, g.T.Host.ActiveSceneIndex);
+        Assert.NotNull(g.T.Scene.FindComponent<VehicleScript>());
         Assert.Equal(-1, g.T.Prefs.GetInt(UIManager.BonusKey));
     }
 

@@ -106,6 +106,23 @@ public class KeysAndChestTests
     }
 
     [Fact]
+    public void Tries_granted_while_chests_are_open_close_them_again_so_the_room_can_still_end()
+    {
+        using var g = WithKeys(3);
+        g.Ui.showChestPanel();
+        g.Press("Chest1");
+        g.Press("Chest2");
+        g.Ui.rewardChestEnable();
+        Assert.All(g.Ui.chestButtons, c => Assert.True(c.Interactable));
+        Assert.All(g.Ui.chestButtons, c => Assert.False(c.Owner.GetChild(0).ActiveSelf));
+        Assert.False(g.Ui.ChestClosePanel.ActiveSelf);
+        for (int i = 1; i <= 3; i++) g.Press("Chest" + i);
+        g.T.RunFor(1.05f);
+        Assert.False(g.Widget("ChestRoom").ActiveSelf);
+        Assert.Equal(0, g.T.Prefs.GetInt("keyCount", -1));
+    }
+
+    [Fact]
     public void A_chest_button_without_a_prize_label_still_pays_and_the_room_still_closes()
     {
         using var g = WithKeys(3);

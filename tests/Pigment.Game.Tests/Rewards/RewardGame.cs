@@ -25,7 +25,7 @@ public sealed class RewardGame : IDisposable
         _folder.Write("boxes.json", $$"""{ "name": "Boxes", "palette": [ { "name": "Red", "hex": "#E5484D" } ], "parts": [ {{boxes}} ] }""");
         var scenes = string.Join(", ", Enumerable.Range(0, levels).Select(i => $$"""{ "file": "boxes.json", "name": "Boxes{{i + 1}}" }"""));
         _folder.Write("levels.json", $$"""{ "scenes": [ { "name": "Home", "homeScreen": true }, {{scenes}} ] }""");
-        Scenes = GameScenes.Load(_folder.Path).Scenes;
+        Scenes = DesktopControls.Wrap(GameScenes.Load(_folder.Path).Scenes);
         T = new GameTestHost(Scenes, firstScene, beforeFirstScene: beforeFirstScene);
         seed?.Invoke(T.Prefs);
         T.Step(6);

@@ -112,6 +112,9 @@ public sealed class SettingsTests : IDisposable
         game.Host.LoadScene(DesktopControls.HomeSceneIndex);
         game.Step(3);
         int before = game.Prefs.Keys.Count();
+        const int rewardDay = 20_000;
+        game.Prefs.SetInt(DailyRewardScript.DayKey, rewardDay);
+        before = game.Prefs.Keys.Count();
 
         OpenSettings(game);
         Press(game, "ResetProgress");
@@ -125,10 +128,26 @@ public sealed class SettingsTests : IDisposable
         Press(game, "ConfirmReset", game.Scene.FindByName("ResetConfirm"));
         game.Step(3);
         Assert.Equal(DesktopControls.HomeSceneIndex, game.Host.ActiveSceneIndex);
-        Assert.All(game.Prefs.Keys, k => Assert.True(GameSettings.IsSettingsKey(k), $"'{k}' survived the reset"));
+        Assert.All(game.Prefs.Keys, k => Assert.True(GameSettings.IsSettingsKey(k) || k == DailyRewardScript.DayKey, $"'{k}' survived the reset"));
         Assert.True(GameSettings.HighContrast(game.Prefs));
+        // A reset is no way to collect today's daily reward a second time.
+        Assert.Equal(rewardDay, game.Prefs.GetInt(DailyRewardScript.DayKey, -1));
         Assert.Equal(0f, GameManager.Instance!.coinCount);
         Assert.Empty(GalleryStore.Finished(game.Prefs));
+    }
+
+    [Fact]
+    public void Show_tutorials_again_forgets_only_which_tutorials_were_seen()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        TutorialProgress.MarkDone(game.Prefs, TutorialProgress.Lesson.Tap | TutorialProgress.Lesson.Turn);
+        game.Prefs.SetInt("lvl", 2);
+        game.Step(5);
+        OpenSettings(game);
+        Press(game, "ShowTutorials");
+        Assert.False(TutorialProgress.IsDone(game.Prefs, TutorialProgress.Lesson.Tap));
+        Assert.Equal(2, game.Prefs.GetInt("lvl"));
+        Assert.Equal("The tutorials will show again.", SettingsScript.Instance!.Status.Text);
     }
 
     [Fact]

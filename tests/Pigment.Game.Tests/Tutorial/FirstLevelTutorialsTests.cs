@@ -101,6 +101,22 @@ public class FirstLevelTutorialsTests
     }
 
     [Fact]
+    public void A_tutorial_put_away_without_its_gesture_shows_again_on_the_next_visit()
+    {
+        using var t = new GameTestHost(Shipped, 2);
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.DragCaption), 60));
+        t.TapAt(new Vector2(60, 1500));
+        t.Step(60);
+        Assert.False(Panel.ActiveSelf);
+        Assert.False(Lessons.dragTutorial!.Owner.ActiveSelf);
+        Assert.Equal(1, t.Log.Lines.Count(l => l == "TUTORIAL-1"));
+        Assert.False(TutorialProgress.IsDone(t.Prefs, Lesson.Drag));
+
+        Ui.restartlevel();
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.DragCaption), 60));
+    }
+
+    [Fact]
     public void A_halted_game_shows_no_tutorial_on_the_first_level_even_after_a_part_is_painted()
     {
         using var t = new GameTestHost(Shipped, 1);
@@ -144,21 +160,5 @@ public class FirstLevelTutorialsTests
         t.Host.LoadSceneNow(0);
         t.Step(60);
         Assert.False(t.Scene.FindByName("TutorialHand")!.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_level_frame_with_a_tutorial_sweeping_allocates_nothing()
-    {
-        using var t = new GameTestHost(Shipped, 1);
-        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TapCaption), 60));
-        t.Step();
-        t.TapAt(HandAt);
-        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TurnCaption), 120));
-        t.Step(120);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(60);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
     }
 }

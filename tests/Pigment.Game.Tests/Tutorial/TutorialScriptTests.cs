@@ -224,4 +224,28 @@ public class TutorialScriptTests
         Assert.True(next.Owner.ActiveSelf);
         Assert.Single(t.Log.Lines, TutorialScript.NoPointsLine);
     }
+
+    [Fact]
+    public void Sweeping_following_and_pressing_hands_allocate_nothing_per_frame()
+    {
+        using var t = Open((scene, s) =>
+        {
+            Sequencer(scene, 6);
+            Sequencer(scene, 0, Point(scene, new Vector3(0, 0, 10))).followTarget = true;
+            var press = Scenes.HandModelBuilder.Build(scene, "Press").Add<TutorialHandScript>();
+            press.mode = TutorialHandScript.Mode.TapAndHold;
+            press.hideWithCode = true;
+            var sweep = Scenes.HandModelBuilder.Build(scene, "Sweep").Add<TutorialHandScript>();
+            sweep.mode = TutorialHandScript.Mode.PointsSweep;
+            sweep.p0 = Point(scene, new Vector3(-1, 0, 10));
+            sweep.p1 = Point(scene, new Vector3(1, 0, 10));
+            sweep.hideWithCode = true;
+        }, out _);
+        t.Step(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes allocated over 60 frames");
+    }
 }

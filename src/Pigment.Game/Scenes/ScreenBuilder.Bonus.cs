@@ -1,0 +1,57 @@
+using System.Numerics;
+using Pigment.Engine;
+using static Pigment.Game.Scenes.UiKit;
+
+namespace Pigment.Game.Scenes;
+
+/// <summary>The bonus course's screen: a slim HUD with the distance bar, the joystick, and the results panels.</summary>
+public static partial class ScreenBuilder
+{
+    public static ScreenWidgets BuildBonusScreen(Scene scene, string title)
+    {
+        var kit = new UiKit(scene);
+        var w = new ScreenWidgets();
+        w.Canvas = kit.Canvas("Canvas");
+        w.Ui = w.Canvas.Add<UIManager>();
+        w.Applause = w.Canvas.Add<SoundSource>();
+        w.Applause.Clip = SoundBank.Applause;
+        var ui = w.Ui;
+
+        var hud = kit.Panel("GamePanel", w.Canvas);
+        w.GamePanel = hud;
+        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "loadScene", HomeSceneOffset);
+        w.SoundButton = SoundToggle(kit, hud, TopLeft, new Vector2(230, -HudTop), ui);
+        w.CoinPanel = CoinCounter(kit, hud, TopRight, new Vector2(-145, -HudTop), out w.CoinText);
+        var name = kit.TextBox("CourseTitle", hud, Top, new Vector2(0, -205), new Vector2(900, 90), title.ToUpperInvariant(), 56, Ink, bold: true);
+        name.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
+
+        var bar = kit.ImageBox("DistanceBar", hud, Top, new Vector2(0, -300), new Vector2(620, 44), Pill, new Colour(1f, 1f, 1f, 0.75f));
+        var fillObj = kit.Panel("Fill", bar);
+        var fill = kit.Image(fillObj, Pill, Accent);
+        fill.FillMethod = ImageFill.Horizontal;
+        fill.FillAmount = 0f;
+        kit.ImageBox("Flag", bar, new Vector2(1, 0.5f), new Vector2(40, 0), new Vector2(70), new Sprite("check", SpriteShape.Check), Ink);
+
+        var hint = kit.ImageBox("DriveHint", hud, Bottom, new Vector2(0, 260), new Vector2(820, 130), Round, Paper);
+        kit.Text(hint, "Hint", "Drag anywhere to drive", 46, Ink, bold: true);
+        var progress = hud.Add<CourseProgressScript>();
+        progress.fill = fill;
+        progress.hint = hint;
+
+        // The level texts exist for the screen controller's start-up; a bonus run has no level number to show.
+        var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
+        w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
+        w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
+
+        BuildResults(kit, w);
+        var card = w.BonusDonePanel.Find("Card")!;
+        progress.haul = kit.TextBox("Haul", card, Middle, new Vector2(0, 190), new Vector2(760, 100), "", 52, Accent, bold: true);
+        BuildLevelSelect(kit, w, w.Canvas, 250f);
+        BuildAdBreak(kit, w);
+        BuildExtras(kit, w);
+        ScreenBinding.Bind(w, homeScreen: false);
+        // Last, so the joystick draws over the HUD.
+        BuildJoystick(kit, w.Canvas, ui);
+        return w;
+    }
+}
