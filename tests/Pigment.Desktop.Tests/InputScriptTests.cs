@@ -29,6 +29,25 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void The_right_button_replays_as_the_secondary_button_and_formats_back()
+    {
+        var events = InputScript.Parse("2 rdown\n4 rup");
+        Assert.Equal([new InputEvent(2, InputEventKind.RightDown), new InputEvent(4, InputEventKind.RightUp)], events);
+        Assert.Equal(events, events.Select(e => InputScript.Parse(InputScript.Format(e)).Single()));
+        var replay = new ReplayInput(events, () => 1000);
+        var frame = new InputFrame();
+        var held = new List<bool>();
+        for (int f = 1; f <= 5; f++)
+        {
+            frame.Reset();
+            replay.Poll(f, frame);
+            held.Add(frame.SecondaryHeld);
+            Assert.False(frame.PrimaryHeld);
+        }
+        Assert.Equal([false, true, true, false, false], held);
+    }
+
+    [Fact]
     public void A_click_is_a_press_on_its_frame_and_a_release_on_the_next()
     {
         var events = InputScript.Parse("8 click 100 200");

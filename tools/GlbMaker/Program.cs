@@ -38,8 +38,9 @@ internal static class Balloon
             Add($"Tassel{i}", Primitives.Cone(0.09f, 0.22f, 8), envelopeCentre + new Vector3(MathF.Cos(a) * 1.33f, -0.15f, MathF.Sin(a) * 1.33f), "Sun", new Vector3(180, 0, 0));
         }
         Add("Skirt", Primitives.TruncatedCone(0.32f, 0.72f, 0.55f, 14), envelopeCentre + new Vector3(0, -1.38f, 0), "Sky");
-        Add("Burner", Primitives.Cylinder(0.14f, 0.18f, 10), new Vector3(0, -0.95f, 0), "Rope");
-        Add("Flame", Primitives.Cone(0.1f, 0.28f, 8), new Vector3(0, -0.72f, 0), "Sun");
+        // The burner hangs low enough that its flame shows below the skirt, where the player can read its number.
+        Add("Burner", Primitives.Cylinder(0.14f, 0.18f, 10), new Vector3(0, -1.15f, 0), "Rope");
+        Add("Flame", Primitives.Cone(0.12f, 0.34f, 8), new Vector3(0, -0.89f, 0), "Sun");
         for (int i = 0; i < 4; i++)
         {
             float a = MathF.Tau * (i + 0.5f) / 4f;

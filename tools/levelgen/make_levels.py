@@ -16,7 +16,7 @@ def ring(n, radius, y=0.0, start=0.0):
 
 def mushroom():
     L = Level("Mushroom", [("Red", "#E5484D"), ("Snow", "#FAFAF7"), ("Sand", "#D8B07A")],
-              distance=7.0, rotation=(-18, 20, 0), top="#F4F0FF", bottom="#D9E8D2")
+              distance=7.0, turn=20, tilt=18, top="#F4F0FF", bottom="#D9E8D2")
     L.add("truncatedCone", "Sand", (0, -0.2, 0), radius=0.5, topRadius=0.4, height=1.6, segments=14, name="Stem")
     L.add("torus", "Snow", (0, 0.25, 0), radius=0.42, tube=0.1, segments=16, rings=6, name="Skirt")
     cap_c, rx, ry = (0, 0.55, 0), 1.35, 1.0
@@ -30,7 +30,7 @@ def mushroom():
 
 def snowman():
     L = Level("Snowman", [("Snow", "#F7FAFC"), ("Coal", "#2E3440"), ("Carrot", "#F28C28"), ("Berry", "#D7263D")],
-              distance=7.6, rotation=(-10, 15, 0), top="#EAF4FF", bottom="#BFD7F0")
+              distance=7.6, turn=15, tilt=10, top="#EAF4FF", bottom="#BFD7F0")
     L.add("sphere", "Snow", (0, -1.3, 0), radius=1.0, segments=16, rings=10, name="Base")
     L.add("sphere", "Snow", (0, 0.05, 0), radius=0.72, segments=16, rings=10, name="Middle")
     L.add("sphere", "Snow", (0, 1.05, 0), radius=0.5, segments=14, rings=8, name="Head")
@@ -51,7 +51,7 @@ def snowman():
 
 def house():
     L = Level("Cottage", [("Cream", "#F3E3C3"), ("Roof", "#E0603F"), ("Wood", "#6B4A2E"), ("Glass", "#8FD3F4"), ("Leaf", "#5BAA4A")],
-              distance=8.2, rotation=(-14, 30, 0), top="#FFF6E8", bottom="#CFE6F5")
+              distance=8.2, turn=30, tilt=14, top="#FFF6E8", bottom="#CFE6F5")
     L.add("box", "Leaf", (0, -1.45, 0), size=[3.6, 0.2, 3.0], name="Lawn")
     L.add("box", "Cream", (0, -0.5, 0), size=[2.6, 1.7, 2.0], name="Walls")
     L.add("prism", "Roof", (0, 0.95, 0), size=[3.0, 1.2, 2.4], rot=(0, 90, 0), name="Roof")
@@ -75,7 +75,7 @@ def house():
 
 def tree():
     L = Level("Apple Tree", [("Bark", "#7A5035"), ("Leaf", "#3E9B4F"), ("Lime", "#A7D65A"), ("Apple", "#E03C31")],
-              distance=8.0, rotation=(-10, 0, 0), top="#FDFBEA", bottom="#D4ECD9")
+              distance=8.0, turn=0, tilt=10, top="#FDFBEA", bottom="#D4ECD9")
     L.add("cylinder", "Lime", (0, -1.85, 0), radius=1.6, height=0.15, segments=18, name="Grass")
     L.add("truncatedCone", "Bark", (0, -1.0, 0), radius=0.34, topRadius=0.24, height=1.6, segments=10, name="Trunk")
     for i, a in enumerate((30, 150, 270)):
@@ -87,7 +87,7 @@ def tree():
               ((0, 1.4, 0.2), 0.7, "Lime"), ((0.4, 0.55, -0.6), 0.6, "Leaf"), ((-0.45, 0.6, -0.55), 0.55, "Leaf"), ((0.1, 0.5, 0.7), 0.65, "Leaf")]
     for i, (c, r, col) in enumerate(crowns):
         L.add("sphere", col, c, radius=r, segments=12, rings=8, name=f"Crown{i}")
-    apples = [(-0.35, 0.35, -1.0), (0.45, 0.95, -0.85), (-0.95, 0.0, -0.5), (1.15, 0.15, -0.45), (0.15, 1.55, -0.5),
+    apples = [(-0.35, 0.35, -1.0), (0.45, 0.95, -0.85), (-1.0, -0.05, -0.6), (1.3, 0.04, -0.6), (0.15, 1.55, -0.5),
               (-0.8, 0.9, -0.45), (0.6, 0.1, -0.95), (-0.2, 1.0, -1.0), (1.2, 0.75, 0.1)]
     for i, p in enumerate(apples):
         L.add("sphere", "Apple", p, radius=0.14, segments=10, rings=6, name=f"Apple{i}")
@@ -95,7 +95,7 @@ def tree():
 
 def rocket():
     L = Level("Rocket", [("Hull", "#F5F5F2"), ("Red", "#E23E57"), ("Window", "#6EC6FF"), ("Steel", "#8892A0"), ("Flame", "#FF9F1C"), ("Spark", "#FFE45E")],
-              distance=8.4, rotation=(-8, 20, -12), top="#DCE4FF", bottom="#9FB3E0")
+              distance=8.4, turn=20, tilt=8, top="#DCE4FF", bottom="#9FB3E0")
     for i, (y, h) in enumerate([(-0.9, 0.8), (-0.1, 0.8), (0.7, 0.8)]):
         L.add("cylinder", "Hull", (0, y, 0), radius=0.62, height=h, segments=16, name=f"Body{i}")
     for i, y in enumerate((-0.5, 0.3)):
@@ -109,7 +109,8 @@ def rocket():
         L.add("wedge", "Red", (math.cos(t) * 0.8, -1.05, math.sin(t) * 0.8), rot=(0, 90 - a, 0), size=[0.08, 0.8, 0.5], name=f"Fin{i}")
     L.add("truncatedCone", "Steel", (0, -1.5, 0), radius=0.4, topRadius=0.5, height=0.4, segments=14, name="Nozzle")
     L.add("cone", "Flame", (0, -2.0, 0), rot=(180, 0, 0), radius=0.34, height=0.7, segments=12, name="Flame")
-    L.add("cone", "Spark", (0, -1.9, 0), rot=(180, 0, 0), radius=0.2, height=0.45, segments=10, name="FlameCore")
+    # The core reaches out below the flame's tip, or the flame would hide it from every side.
+    L.add("cone", "Spark", (0, -2.2, 0), rot=(180, 0, 0), radius=0.17, height=0.9, segments=10, name="FlameCore")
     for i, _, p in ring(6, 0.63, 0.1, math.radians(15)):
         L.add("sphere", "Steel", p, radius=0.045, segments=6, rings=4, name=f"Rivet{i}")
     for i, (x, y, z, r) in enumerate([(-1.4, 1.6, 0.6, 0.09), (1.3, 1.0, 0.4, 0.07), (-1.1, -0.6, 0.5, 0.08), (1.4, -1.3, 0.3, 0.1), (0.9, 2.1, 0.6, 0.06)]):
@@ -118,7 +119,7 @@ def rocket():
 
 def car():
     L = Level("Little Car", [("Paint", "#3A86FF"), ("Tyre", "#2B2D42"), ("Chrome", "#C3C8D0"), ("Glass", "#6FCBEA"), ("Lamp", "#FFD166"), ("Tail", "#EF476F")],
-              distance=9.0, rotation=(-15, 38, 0), top="#FFF3E6", bottom="#E2E8F0")
+              distance=9.0, turn=38, tilt=15, top="#FFF3E6", bottom="#E2E8F0")
     L.add("box", "Paint", (0, -0.2, 0), size=[1.7, 0.6, 3.2], name="Body")
     L.add("box", "Paint", (0, 0.38, 0.2), size=[1.5, 0.6, 1.6], name="Cabin")
     L.add("box", "Glass", (0, 0.4, -0.62), rot=(-20, 0, 0), size=[1.3, 0.5, 0.05], name="Windscreen")
@@ -146,7 +147,7 @@ def car():
 
 def lighthouse():
     L = Level("Lighthouse", [("Red", "#D64545"), ("White", "#F8F6F0"), ("Navy", "#23395B"), ("Light", "#FFE066"), ("Stone", "#9AA0A6"), ("Sea", "#3DA5D9")],
-              distance=8.8, rotation=(-10, 10, 0), top="#FFE9D6", bottom="#BDE0F2")
+              distance=8.8, turn=10, tilt=10, top="#FFE9D6", bottom="#BDE0F2")
     L.add("cylinder", "Sea", (0, -2.15, 0), radius=1.9, height=0.2, segments=20, name="Sea")
     rocks = [(-1.0, -1.85, -0.7, 0.45), (0.9, -1.9, -0.8, 0.38), (1.2, -1.9, 0.5, 0.42), (-1.2, -1.9, 0.6, 0.4),
              (0.0, -1.95, 1.2, 0.4), (0.1, -1.95, -1.25, 0.3), (-0.5, -1.75, 0.0, 0.8), (0.55, -1.8, 0.1, 0.7)]
@@ -178,7 +179,7 @@ def lighthouse():
 
 def sailboat():
     L = Level("Sailboat", [("Hull", "#1D3557"), ("Trim", "#F1FAEE"), ("Wood", "#B5835A"), ("Sail", "#FFD166"), ("Flag", "#E63946"), ("Sea", "#48CAE4"), ("Foam", "#A8E6F0")],
-              distance=9.0, rotation=(-12, 60, 0), top="#FFF1E0", bottom="#CDEBF7")
+              distance=9.0, turn=60, tilt=12, top="#FFF1E0", bottom="#CDEBF7")
     L.add("cylinder", "Sea", (0, -1.55, 0), radius=2.2, height=0.2, segments=20, name="Sea")
     for i, a, p in ring(10, 1.85, -1.45):
         L.add("sphere", "Foam", p, scale=[1, 0.35, 1], radius=0.3, segments=8, rings=5, name=f"Wave{i}")
@@ -209,7 +210,7 @@ def sailboat():
 
 def robot():
     L = Level("Robot", [("Body", "#5AA9E6"), ("Metal", "#C7CDD4"), ("Dark", "#34495E"), ("Eye", "#FFE45E"), ("Red", "#FF6B6B"), ("Green", "#7BD389"), ("Orange", "#FFA552")],
-              distance=8.8, rotation=(-8, 25, 0), top="#F2F7FF", bottom="#D6E4F0")
+              distance=8.8, turn=25, tilt=8, top="#F2F7FF", bottom="#D6E4F0")
     L.add("box", "Body", (0, 0.0, 0), size=[1.6, 1.5, 1.0], name="Torso")
     L.add("box", "Dark", (0, 0.1, -0.52), size=[1.0, 0.8, 0.05], name="Panel")
     for i in range(3):
@@ -255,7 +256,7 @@ def robot():
 
 def cake():
     L = Level("Birthday Cake", [("Sponge", "#F6D7A7"), ("Icing", "#FFF7FB"), ("Pink", "#FF8FAB"), ("Choc", "#6F4E37"), ("Cherry", "#D90429"), ("Mint", "#7DD3C0"), ("Flame", "#FFC300")],
-              distance=8.6, rotation=(-22, 15, 0), top="#FFF0F5", bottom="#F5DDE8")
+              distance=8.6, turn=15, tilt=22, top="#FFF0F5", bottom="#F5DDE8")
     L.add("cylinder", "Mint", (0, -1.55, 0), radius=1.9, height=0.1, segments=24, name="Plate")
     tiers = [(-1.1, 1.6, 0.8), (-0.35, 1.15, 0.7), (0.3, 0.75, 0.6)]
     for t, (y, r, h) in enumerate(tiers):
@@ -275,14 +276,15 @@ def cake():
     for i, a, p in ring(8, 1.35, -0.65, 0.35):
         L.add("sphere", "Cherry", p, radius=0.1, segments=8, rings=5, name=f"LowCherry{i}")
     sprinkles = [("Pink", 0), ("Mint", 1), ("Flame", 2), ("Choc", 3)]
-    for i, a, p in ring(12, 0.9, -0.66, 0.15):
+    # On the top tier's icing, between the candles and the drips, lying along the rim: seen from above.
+    for i, a, p in ring(12, 0.6, 0.68, 0.15):
         col = ["Pink", "Mint", "Flame", "Choc"][i % 4]
-        L.add("capsule", col, p, rot=(90, math.degrees(a) * 1.7, 0), radius=0.03, height=0.16, segments=6, rings=2, name=f"Sprinkle{i}")
+        L.add("capsule", col, p, rot=(90, -math.degrees(a), 0), radius=0.035, height=0.16, segments=6, rings=2, name=f"Sprinkle{i}")
     return L
 
 def windmill():
     L = Level("Windmill", [("Wall", "#E8C596"), ("Roof", "#C0392B"), ("Wood", "#7F5539"), ("Sail", "#FDFDF8"), ("Grass", "#8CC152"), ("Tulip", "#FF7EB6"), ("Sun", "#FFD23F"), ("Sky", "#7FC8F8")],
-              distance=8.9, rotation=(-10, 20, 0), top="#EAF6FF", bottom="#CDEBC0")
+              distance=8.9, turn=20, tilt=10, top="#EAF6FF", bottom="#CDEBC0")
     L.add("cylinder", "Grass", (0, -2.05, 0), radius=2.1, height=0.16, segments=22, name="Meadow")
     L.add("truncatedCone", "Wall", (0, -0.9, 0), radius=0.95, topRadius=0.65, height=2.2, segments=8, name="Tower")
     L.add("cylinder", "Wood", (0, 0.25, 0), radius=0.75, height=0.12, segments=16, name="Balcony")
@@ -331,7 +333,7 @@ def windmill():
 
 def castle():
     L = Level("Castle", [("Stone", "#B8B2A7"), ("Dark", "#6C6F7D"), ("Roof", "#2F6DB5"), ("Flag", "#EE6C4D"), ("Gold", "#F4C95D"), ("Wood", "#8D5B3E"), ("Water", "#48BFE3"), ("Grass", "#80B918"), ("Window", "#2B2D42")],
-              distance=9.0, rotation=(-20, 30, 0), top="#FDF0D5", bottom="#CBE4F9")
+              distance=9.0, turn=30, tilt=20, top="#FDF0D5", bottom="#CBE4F9")
     L.add("cylinder", "Grass", (0, -1.9, 0), radius=2.3, height=0.14, segments=24, name="Hill")
     L.add("torus", "Water", (0, -1.82, 0), radius=1.85, tube=0.16, segments=24, rings=6, name="Moat")
     half = 1.1
@@ -382,12 +384,14 @@ def castle():
     for i, s in enumerate((-1, 1)):
         L.add("box", "Flag", (s * 0.6, -0.55, -1.13), size=[0.28, 0.6, 0.02], name=f"Banner{i}")
         L.add("sphere", "Gold", (s * 0.6, -0.55, -1.15), scale=[1, 1, 0.3], radius=0.07, segments=6, rings=4, name=f"BannerBadge{i}")
-        L.add("cone", "Flag", (s * 0.6, -0.9, -1.13), rot=(180, 0, 0), radius=0.14, height=0.12, segments=4, name=f"BannerTip{i}")
+        # Long enough that its faces turn toward a camera that looks down on the castle.
+        L.add("cone", "Flag", (s * 0.6, -0.96, -1.13), rot=(180, 0, 0), radius=0.14, height=0.22, segments=4, name=f"BannerTip{i}")
     for i, a, p in ring(10, 2.05, -1.75, 0.4):
         if abs(a % (2 * math.pi) - 1.5 * math.pi) < 0.4:
             continue
-        L.add("cone", "Grass", p, radius=0.16, height=0.5, segments=7, name=f"Pine{i}")
-        L.add("cylinder", "Wood", (p[0], -1.82, p[2]), radius=0.04, height=0.12, segments=5, name=f"PineTrunk{i}")
+        # The pine stands on its trunk above the hill, so the trunk shows beneath it.
+        L.add("cone", "Grass", (p[0], -1.44, p[2]), radius=0.16, height=0.5, segments=7, name=f"Pine{i}")
+        L.add("cylinder", "Wood", (p[0], -1.76, p[2]), radius=0.05, height=0.16, segments=5, name=f"PineTrunk{i}")
     return L
 
 LEVELS = [

@@ -44,14 +44,16 @@ def r3(v):
     return [round(c, 3) for c in v]
 
 class Level:
-    def __init__(self, name, palette, distance=8.0, fov=None, rotation=(-12, 25, 0), top="#EEF3FA", bottom="#CFDDEE"):
+    def __init__(self, name, palette, distance=8.0, fov=None, turn=25, tilt=12, top="#EEF3FA", bottom="#CFDDEE"):
         self.name = name
         self.palette = palette
         self.ids = {n: i for i, (n, _) in enumerate(palette)}
         self.parts = []
         self.distance = distance
         self.fov = fov
-        self.rotation = rotation
+        # The model stands upright, turned about the vertical only; the camera looks down on it by the tilt.
+        self.turn = turn
+        self.tilt = tilt
         self.top = top
         self.bottom = bottom
 
@@ -72,8 +74,8 @@ class Level:
         doc = {
             "name": self.name,
             "palette": [{"name": n, "hex": h} for n, h in self.palette],
-            "camera": {"distance": self.distance} if self.fov is None else {"distance": self.distance, "fieldOfView": self.fov},
-            "modelRotation": list(self.rotation),
+            "camera": {"distance": self.distance, "tilt": self.tilt} if self.fov is None else {"distance": self.distance, "tilt": self.tilt, "fieldOfView": self.fov},
+            "modelRotation": [0, self.turn, 0],
             "background": {"top": self.top, "bottom": self.bottom},
             "parts": self.parts,
         }

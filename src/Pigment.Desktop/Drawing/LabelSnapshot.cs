@@ -8,6 +8,7 @@ public sealed class LabelSnapshot
 {
     private Matrix4x4 _view;
     private float _fov, _near;
+    private System.Numerics.Vector2 _shift;
     private int _width, _height;
     private int _count;
     private WorldText[] _labels = new WorldText[64];
@@ -15,18 +16,20 @@ public sealed class LabelSnapshot
     private Colour[] _colours = new Colour[64];
     private float[] _heights = new float[64];
     private bool[] _billboards = new bool[64];
+    private float[] _mins = new float[64];
+    private bool[] _outlined = new bool[64];
     private Matrix4x4[] _poses = new Matrix4x4[64];
     private int[] _versions = new int[64];
 
     public bool Matches(List<WorldText> labels, Camera camera, Screen screen)
     {
         if (labels.Count != _count || screen.Width != _width || screen.Height != _height) return false;
-        if (camera.FieldOfView != _fov || camera.Near != _near || !Near(camera.View, _view)) return false;
+        if (camera.FieldOfView != _fov || camera.Near != _near || camera.LensShift != _shift || !Near(camera.View, _view)) return false;
         for (int i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
             if (!ReferenceEquals(l, _labels[i]) || !ReferenceEquals(l.Text, _texts[i]) || l.Colour != _colours[i]
-                || l.Height != _heights[i] || l.Billboard != _billboards[i]) return false;
+                || l.Height != _heights[i] || l.Billboard != _billboards[i] || l.MinPixels != _mins[i] || l.Outlined != _outlined[i]) return false;
             // An unchanged version is an unchanged matrix; only a recomputed one needs the comparison.
             var owner = l.Owner;
             var pose = owner.LocalToWorld;
@@ -66,6 +69,8 @@ public sealed class LabelSnapshot
             _colours = new Colour[size];
             _heights = new float[size];
             _billboards = new bool[size];
+            _mins = new float[size];
+            _outlined = new bool[size];
             _poses = new Matrix4x4[size];
             _versions = new int[size];
         }
@@ -77,6 +82,8 @@ public sealed class LabelSnapshot
             _colours[i] = l.Colour;
             _heights[i] = l.Height;
             _billboards[i] = l.Billboard;
+            _mins[i] = l.MinPixels;
+            _outlined[i] = l.Outlined;
             _poses[i] = l.Owner.LocalToWorld;
             _versions[i] = l.Owner.WorldVersion;
         }
@@ -86,6 +93,7 @@ public sealed class LabelSnapshot
         _view = camera.View;
         _fov = camera.FieldOfView;
         _near = camera.Near;
+        _shift = camera.LensShift;
         _width = screen.Width;
         _height = screen.Height;
     }

@@ -11,6 +11,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
     private readonly Func<int> _screenHeight;
     private Vector2? _pointer;
     private bool _held;
+    private bool _secondary;
 
     public InputRecorder(IInputSource inner, TextWriter writer, Func<int> screenHeight)
     {
@@ -50,6 +51,11 @@ public sealed class InputRecorder : IInputSource, IDisposable
         {
             Write(new InputEvent(frame, into.PrimaryHeld ? InputEventKind.Down : InputEventKind.Up));
             _held = into.PrimaryHeld;
+        }
+        if (into.SecondaryHeld != _secondary)
+        {
+            Write(new InputEvent(frame, into.SecondaryHeld ? InputEventKind.RightDown : InputEventKind.RightUp));
+            _secondary = into.SecondaryHeld;
         }
         if (into.Wheel != 0) Write(new InputEvent(frame, InputEventKind.Wheel, Wheel: into.Wheel));
         foreach (var k in into.KeysPressed) Write(new InputEvent(frame, InputEventKind.Key, Key: k));

@@ -4,7 +4,7 @@ using Pigment.Engine;
 
 namespace Pigment.Desktop.Input;
 
-public enum InputEventKind { Move, Down, Up, Wheel, Key }
+public enum InputEventKind { Move, Down, Up, Wheel, Key, RightDown, RightUp }
 
 /// <summary>One scripted input event; X and Y are window pixels from the top-left corner.</summary>
 public readonly record struct InputEvent(long Frame, InputEventKind Kind, float X = 0, float Y = 0, float Wheel = 0, Key Key = Key.None);
@@ -48,6 +48,14 @@ public static class InputScript
                     Args(where, parts, 0);
                     events.Add(new InputEvent(frame, InputEventKind.Up));
                     break;
+                case "rdown":
+                    Args(where, parts, 0);
+                    events.Add(new InputEvent(frame, InputEventKind.RightDown));
+                    break;
+                case "rup":
+                    Args(where, parts, 0);
+                    events.Add(new InputEvent(frame, InputEventKind.RightUp));
+                    break;
                 case "wheel":
                     Args(where, parts, 1);
                     events.Add(new InputEvent(frame, InputEventKind.Wheel, Wheel: Number(where, parts[2])));
@@ -58,7 +66,7 @@ public static class InputScript
                     events.Add(new InputEvent(frame, InputEventKind.Key, Key: key));
                     break;
                 default:
-                    throw new FormatException($"{where}: unknown event {Token(parts[1])} (expected move, down, up, click, wheel or key)");
+                    throw new FormatException($"{where}: unknown event {Token(parts[1])} (expected move, down, up, click, rdown, rup, wheel or key)");
             }
         }
         // OrderBy is a stable sort: events of one frame keep the order they were written in.
@@ -89,6 +97,8 @@ public static class InputScript
             case InputEventKind.Move: sb.Append("move ").Append(F(e.X)).Append(' ').Append(F(e.Y)); break;
             case InputEventKind.Down: sb.Append("down"); break;
             case InputEventKind.Up: sb.Append("up"); break;
+            case InputEventKind.RightDown: sb.Append("rdown"); break;
+            case InputEventKind.RightUp: sb.Append("rup"); break;
             case InputEventKind.Wheel: sb.Append("wheel ").Append(F(e.Wheel)); break;
             case InputEventKind.Key: sb.Append("key ").Append(e.Key); break;
         }
@@ -97,5 +107,5 @@ public static class InputScript
 
     private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public const string Header = "# Pigment input: <frame> move X Y | down | up | click X Y | wheel D | key NAME; X, Y in window pixels from the top-left";
+    public const string Header = "# Pigment input: <frame> move X Y | down | up | click X Y | rdown | rup | wheel D | key NAME; X, Y in window pixels from the top-left";
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Pigment.Desktop.Input;
 
-/// <summary>The mouse and keyboard: the left button is the primary pointer, the wheel goes to the host's pinch.</summary>
+/// <summary>The mouse and keyboard: the left button is the primary pointer, the right one pans, the wheel goes to the host's pinch.</summary>
 public sealed class RaylibInput : IInputSource
 {
     public void Poll(long frame, InputFrame into)
@@ -13,6 +13,7 @@ public sealed class RaylibInput : IInputSource
         // Raylib counts from the top-left corner; the host from the lower-left.
         into.Pointer = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
         into.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        into.SecondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         into.Wheel = Raylib.GetMouseWheelMove();
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {

@@ -11,6 +11,7 @@ public sealed class ReplayInput : IInputSource
     private int _next;
     private Vector2 _pointer;
     private bool _held;
+    private bool _secondary;
 
     public ReplayInput(List<InputEvent> events, Func<int> screenHeight)
     {
@@ -30,11 +31,14 @@ public sealed class ReplayInput : IInputSource
                 case InputEventKind.Move: _pointer = new Vector2(e.X, e.Y); break;
                 case InputEventKind.Down: _held = true; break;
                 case InputEventKind.Up: _held = false; break;
+                case InputEventKind.RightDown: _secondary = true; break;
+                case InputEventKind.RightUp: _secondary = false; break;
                 case InputEventKind.Wheel: into.Wheel += e.Wheel; break;
                 case InputEventKind.Key: into.KeysPressed.Add(e.Key); break;
             }
         }
         into.Pointer = new Vector2(_pointer.X, _screenHeight() - _pointer.Y);
         into.PrimaryHeld = _held;
+        into.SecondaryHeld = _secondary;
     }
 }

@@ -11,6 +11,9 @@ public sealed class InputFrame
     /// <summary>Whether the primary button (left mouse) is held.</summary>
     public bool PrimaryHeld;
 
+    /// <summary>Whether the secondary button (right mouse) is held; it pans a zoomed view.</summary>
+    public bool SecondaryHeld;
+
     /// <summary>Wheel notches this frame; positive spreads the pinch (zoom in).</summary>
     public float Wheel;
 

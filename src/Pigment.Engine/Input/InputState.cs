@@ -26,6 +26,9 @@ public sealed class InputState
     /// <summary>Pointer movement since the previous frame.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>Whether the secondary (right) button is held; it makes no touch, so it never paints or turns.</summary>
+    public bool SecondaryHeld { get; private set; }
+
     public float Wheel { get; private set; }
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
@@ -39,6 +42,7 @@ public sealed class InputState
         _frame.Reset();
         _frame.Pointer = PointerPosition;
         _frame.PrimaryHeld = PointerHeld;
+        _frame.SecondaryHeld = SecondaryHeld;
         source.Poll(frame, _frame);
 
         var pos = _frame.Pointer;
@@ -48,6 +52,7 @@ public sealed class InputState
         PointerUp = !held && _previousHeld;
         PointerHeld = held;
         PointerPosition = pos;
+        SecondaryHeld = _frame.SecondaryHeld;
         Wheel = _frame.Wheel;
 
         _keys.Clear();

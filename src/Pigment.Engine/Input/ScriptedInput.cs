@@ -23,6 +23,7 @@ public sealed class ScriptedInput : IInputSource
 
     public Vector2 Pointer { get; set; }
     public bool Held { get; set; }
+    public bool SecondaryHeld { get; set; }
 
     public void MoveTo(Vector2 p) => Pointer = p;
     public void Press() => Held = true;
@@ -70,6 +71,7 @@ public sealed class ScriptedInput : IInputSource
     {
         into.Pointer = Pointer;
         into.PrimaryHeld = Held;
+        into.SecondaryHeld = SecondaryHeld;
         into.Wheel = _wheel;
         into.KeysPressed.AddRange(_keys);
         _wheel = 0;

@@ -12,6 +12,12 @@ public sealed class Camera : Component
     public bool IsMain = true;
     public Colour Background = new(0.93f, 0.95f, 0.98f);
 
+    /// <summary>
+    /// Slides the picture across the window, in half-window units (x right, y up), without moving the camera: a zoom
+    /// toward a point and a pan of the zoomed view, which leave every part as seen from the same place.
+    /// </summary>
+    public Vector2 LensShift;
+
     /// <summary>The sky colour at the top of the window; the window fades it into <see cref="Background"/> at the bottom. Null derives one.</summary>
     public Colour? BackgroundTop;
 
@@ -20,7 +26,14 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Owner.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Owner.Rotation));
 
     /// <summary>Left-handed perspective with depth in [0, 1].</summary>
-    public Matrix4x4 Projection(float aspect) => Perspective(FieldOfView, aspect, Near, Far);
+    public Matrix4x4 Projection(float aspect)
+    {
+        var m = Perspective(FieldOfView, aspect, Near, Far);
+        // Clip w is the depth, so adding the shift times w moves every point by the shift after the divide.
+        m.M31 += LensShift.X;
+        m.M32 += LensShift.Y;
+        return m;
+    }
 
     public Matrix4x4 ViewProjection => View * Projection(Host.Screen.Aspect);
 
@@ -50,8 +63,8 @@ public sealed class Camera : Component
     {
         var screen = Host.Screen;
         float tan = MathF.Tan(FieldOfView * Rotations.Deg2Rad * 0.5f);
-        float nx = screenPoint.X / screen.Width * 2f - 1f;
-        float ny = screenPoint.Y / screen.Height * 2f - 1f;
+        float nx = screenPoint.X / screen.Width * 2f - 1f - LensShift.X;
+        float ny = screenPoint.Y / screen.Height * 2f - 1f - LensShift.Y;
         var view = new Vector3(nx * tan * screen.Aspect, ny * tan, 1f) * screenPoint.Z;
         return Owner.Position + Vector3.Transform(view, Owner.Rotation);
     }

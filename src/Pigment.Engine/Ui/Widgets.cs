@@ -93,4 +93,39 @@ public sealed class WorldText : Component
 
     /// <summary>When true the text turns to face the camera; otherwise it lies on its object's xy plane facing -z.</summary>
     public bool Billboard;
+
+    /// <summary>
+    /// The fewest pixels tall the window draws the text while it faces the camera squarely, so that the number on a
+    /// small or far part stays readable; 0 draws it at its world size only.
+    /// </summary>
+    public float MinPixels;
+
+    /// <summary>Drawn with an outline of the opposite lightness (dark round light numbers, light round dark), for contrast on any surface.</summary>
+    public bool Outlined;
+
+    /// <summary>Facing (1 = head-on) below which the text keeps its world size, and from which it has grown fully to <see cref="MinPixels"/>.</summary>
+    // Two faces at right angles cannot both pass 0.72 at once, so a tiny part's neighbouring numbers never both grow into one another.
+    public const float GrowFrom = 0.72f, GrowFull = 0.87f;
+
+    /// <summary>How tall the window draws the text: its world size on screen, grown toward <see cref="MinPixels"/> as it turns to face the camera.</summary>
+    public float DrawnPixels(float worldPixels, float facing)
+    {
+        if (MinPixels <= worldPixels) return worldPixels;
+        float t = Billboard ? 1f : Math.Clamp((facing - GrowFrom) / (GrowFull - GrowFrom), 0f, 1f);
+        t = t * t * (3f - 2f * t);
+        return worldPixels + (MinPixels - worldPixels) * t;
+    }
+
+    /// <summary>How tall <paramref name="camera"/> shows the text, in pixels, and how squarely it faces it (1 = head-on); the window draws it so.</summary>
+    public float ScreenPixels(Camera camera, out float facing)
+    {
+        var m = Owner.LocalToWorld;
+        var pos = m.Translation;
+        var toCamera = camera.Owner.Position - pos;
+        float depth = System.Numerics.Vector3.Dot(-toCamera, camera.Owner.Forward);
+        facing = Billboard ? 1f : -System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(new System.Numerics.Vector3(m.M31, m.M32, m.M33)), System.Numerics.Vector3.Normalize(toCamera));
+        if (depth <= camera.Near) return 0f;
+        float worldPixels = Height * Host.Screen.Height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad) / depth;
+        return DrawnPixels(worldPixels, facing);
+    }
 }

@@ -74,6 +74,7 @@ public sealed partial class ObjectTurnScript : Component
         }
         zoom = 60f;
         camPos = cam.Owner.Position;
+        _startFieldOfView = cam.FieldOfView;
         targetStartRot = Rotations.ToEuler(target.Rotation);
         targetRot = target.Rotation;
         var animator = target.Get<Animator>();
@@ -125,6 +126,7 @@ public sealed partial class ObjectTurnScript : Component
         if (!Settled(current, next)) target.Rotation = next;
 
         if (Input.TouchCount == 2) PinchStep();
+        else if (Input.SecondaryHeld && !Input.PointerHeld) PanStep();
     }
 
     private static bool Settled(Quaternion a, Quaternion b)
@@ -162,10 +164,13 @@ public sealed partial class ObjectTurnScript : Component
         var t1 = Input.GetTouch(1);
         float previous = Vector2.Distance(t0.Position - t0.DeltaPosition, t1.Position - t1.DeltaPosition);
         float current = Vector2.Distance(t0.Position, t1.Position);
+        float before = cam.FieldOfView;
         Zoom(previous - current, TouchZoomSpeed);
         // Only inverted bounds can get past the clamp in Zoom; this catches them.
         if (cam.FieldOfView < ZoomMinBound) cam.FieldOfView = 0.1f;
         else if (cam.FieldOfView > ZoomMaxBound) cam.FieldOfView = 179.9f;
+        // Toward the fingers (the pointer, for a wheel): what is under them stays under them.
+        ZoomToward((t0.Position + t1.Position) * 0.5f, before);
     }
 
     /// <summary>Widens the field of view by the spacing change times the speed, within the zoom bounds.</summary>

@@ -2,7 +2,7 @@ using Pigment.Engine;
 
 namespace Pigment.Game;
 
-/// <summary>What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.</summary>
+// What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.
 public sealed partial class UIManager
 {
     /// <summary>Coins that fly in for a won level, and what each is worth.</summary>

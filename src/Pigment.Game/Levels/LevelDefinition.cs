@@ -9,8 +9,18 @@ public sealed record PaletteColour(string Name, Colour Colour);
 /// <summary>One paintable part ready for the scene: mesh in part space, placement in model space, and its number.</summary>
 public sealed record LevelPart(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation, int ColourId);
 
-/// <summary>How far the level's camera stands, and its field of view when the designer fixes one (otherwise the game frames the model).</summary>
-public sealed record LevelCamera(float Distance, float? FieldOfView);
+/// <summary>
+/// How far the level's camera stands, its field of view when the designer fixes one (otherwise the game frames the
+/// model), and how many degrees it looks down on the model from above (negative looks up).
+/// </summary>
+public sealed record LevelCamera(float Distance, float? FieldOfView, float Tilt = 0f)
+{
+    /// <summary>The camera's orientation: tipped about x by <see cref="Tilt"/>, looking at the model's root.</summary>
+    public System.Numerics.Quaternion Rotation => Pigment.Engine.Rotations.FromEuler(Tilt, 0f, 0f);
+
+    /// <summary>Where the camera stands: <see cref="Distance"/> from the model's root, back along its view.</summary>
+    public System.Numerics.Vector3 Position => System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0f, 0f, -Distance), Rotation);
+}
 
 /// <summary>A validated level: everything the scene builder needs, nothing left to check.</summary>
 public sealed record LevelDefinition(

@@ -14,6 +14,9 @@ public static class LevelLoader
     public const int MaxParts = 400;
     public const float MinCameraDistance = 2f;
 
+    /// <summary>Past this the camera looks nearly straight down (or up) and the turntable drag reads as a spin in place.</summary>
+    public const float MaxCameraTilt = 60f;
+
     /// <summary>The painting ray of a held press reaches 10 units, so the model's front must be nearer than that.</summary>
     public const float MaxCameraDistance = 9f;
 
@@ -76,7 +79,8 @@ public static class LevelLoader
             else
                 camera = new LevelCamera(
                     f.Float(cam, "camera", "distance", MinCameraDistance, MaxCameraDistance) ?? camera.Distance,
-                    f.Float(cam, "camera", "fieldOfView", 20f, 70f) ?? camera.FieldOfView);
+                    f.Float(cam, "camera", "fieldOfView", 20f, 70f) ?? camera.FieldOfView,
+                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f);
         }
 
         var rotation = f.Vector(root, "", "modelRotation", allowUniform: false, 360f) ?? Vector3.Zero;

@@ -74,6 +74,7 @@ public static class LevelSceneBuilder
 
         scene.Create("Wallet").Add<GameManager>();
         scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
+        scene.Create("LabelSettings").Add<LabelSettings>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         var showcase = built.Camera.Owner.Add<WinShowcase>();
         showcase.Panel = built.Widgets.SuccessPanel;
@@ -86,7 +87,9 @@ public static class LevelSceneBuilder
     private static void BuildCamera(Scene scene, LevelDefinition level, List<Colour> festive, LevelScene built)
     {
         var cameraObj = scene.Create("Main Camera");
-        cameraObj.Position = new Vector3(0, 0, -level.Camera.Distance);
+        // The model stands upright and the camera looks down on it, so that a sideways drag spins it like a turntable.
+        cameraObj.Position = level.Camera.Position;
+        cameraObj.Rotation = level.Camera.Rotation;
         var camera = cameraObj.Add<Camera>();
         camera.Background = level.BackgroundBottom;
         camera.BackgroundTop = level.BackgroundTop;
@@ -94,7 +97,7 @@ public static class LevelSceneBuilder
         camera.Far = 100f;
         built.Camera = camera;
         var framing = cameraObj.Add<ModelFraming>();
-        framing.Spread = ModelFraming.Measure(level, level.Camera.Distance);
+        framing.Spread = ModelFraming.Measure(level);
         framing.FixedFieldOfView = level.Camera.FieldOfView;
         // The orbit control takes the camera's first child away at start-up, so the confetti comes second
         // and is the camera's first child from then on, where the results screens look for it.
@@ -121,12 +124,17 @@ public static class LevelSceneBuilder
 
         // The framing has measured the model already; measuring walks every vertex, so it is not done twice.
         float legible = LegibleTextPerDepth(level, built.Camera.Owner.Require<ModelFraming>().Spread);
-        var cameraAt = built.Camera.Owner.Position;
-        foreach (var part in level.Parts) built.Parts.Add(BuildPart(scene, model, part, paints, legible, cameraAt));
+        var view = built.Camera.Owner;
+        var seen = ViewLabelPlacer.Place(level, ViewLabelPlacer.Views(level.Camera), legible, legible * LabelMinPixels / LegiblePixels);
+        for (int i = 0; i < level.Parts.Count; i++)
+            built.Parts.Add(BuildPart(scene, model, level.Parts[i], paints, legible, view.Position, view.Forward, seen[i]));
     }
 
     /// <summary>Screen pixels a number on the smallest part covers in a 1024-pixel-tall window at the start view.</summary>
     public const float LegiblePixels = 13f;
+
+    /// <summary>The fewest pixels tall the window draws a number that faces the player, at any zoom and window size.</summary>
+    public const float LabelMinPixels = 16f;
 
     /// <summary>
     /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
@@ -139,7 +147,7 @@ public static class LevelSceneBuilder
         return LegiblePixels / 512f * MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
     }
 
-    public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints, float legiblePerDepth = 0f, Vector3 cameraAt = default)
+    public static SceneObject BuildPart(Scene scene, SceneObject model, LevelPart part, List<Material> paints, float legiblePerDepth = 0f, Vector3 cameraAt = default, Vector3? cameraForward = null, LabelPose?[]? seen = null)
     {
         // Its own paint first, so that numbering by material name agrees with the level file.
         var obj = PlacePart(scene, model, part, paints[part.ColourId]);
@@ -153,7 +161,7 @@ public static class LevelSceneBuilder
         setter.set = true;
         // Placed now rather than on the first frame, so the labels below can be laid out around the holder's pose.
         setter.ApplySwitches();
-        AddLabels(scene, obj, holder, part.Mesh, part.ColourId, legiblePerDepth, cameraAt);
+        AddLabels(scene, obj, holder, part.Mesh, part.ColourId, legiblePerDepth, cameraAt, cameraForward ?? Vector3.UnitZ, seen);
         return obj;
     }
 
@@ -169,12 +177,23 @@ public static class LevelSceneBuilder
         return obj;
     }
 
-    private static void AddLabels(Scene scene, SceneObject part, SceneObject holder, Mesh mesh, int colourId, float legiblePerDepth, Vector3 cameraAt)
+    private static void AddLabels(Scene scene, SceneObject part, SceneObject holder, Mesh mesh, int colourId, float legiblePerDepth, Vector3 cameraAt, Vector3 cameraForward, LabelPose?[]? seen)
     {
         var poses = LabelPlacer.Place(mesh);
         // Only the label that faces the player at the start grows to a legible size: grown on two faces of a
         // tiny part, two numbers would sit side by side and read as one ("11").
-        int facing = FacingLabel(part, poses);
+        int facing = FacingLabel(part, poses, cameraForward);
+        // The labels move to the spots that the start view, and the views a turn leads to, see best, where there is
+        // one: an axis spot may be edge-on, inside a thin shell, or hidden behind another part. The start view's spot
+        // takes the place of the label that faces the start camera.
+        if (seen != null)
+        {
+            var order = new int[poses.Length];
+            order[0] = facing;
+            for (int i = 0, k = 1; i < poses.Length && k < order.Length; i++) if (i != facing) order[k++] = i;
+            for (int v = 0; v < seen.Length && v < order.Length; v++)
+                if (seen[v] is { } spot && !Crowds(spot, seen, v)) poses[order[v]] = spot;
+        }
         for (int i = 0; i < poses.Length; i++)
         {
             var label = scene.Create("Label" + i, holder);
@@ -182,20 +201,32 @@ public static class LevelSceneBuilder
             label.Rotation = part.Rotation * poses[i].Rotation;
             var text = scene.Create("Text", label).Add<WorldText>();
             text.Text = colourId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            float legible = legiblePerDepth * (label.Position.Z - cameraAt.Z);
+            float legible = legiblePerDepth * Vector3.Dot(label.Position - cameraAt, cameraForward);
             text.Height = i == facing ? MathF.Max(poses[i].TextHeight, legible) : poses[i].TextHeight;
+            text.MinPixels = LabelMinPixels;
             text.Colour = LevelMaterials.LabelText;
         }
     }
 
-    // The camera looks along +z at the model, so the label whose normal points most along -z faces it.
-    private static int FacingLabel(SceneObject part, LabelPose[] poses)
+    /// <summary>Numbers turned within this of each other would show side by side and read as one ("11").</summary>
+    private const float CrowdingFacing = 0.7f;
+
+    // A later view's spot that faces nearly the same way as an earlier one's is left to the axis label instead.
+    private static bool Crowds(LabelPose spot, LabelPose?[] seen, int view)
+    {
+        for (int k = 0; k < view; k++)
+            if (seen[k] is { } earlier && Vector3.Dot(earlier.Normal, spot.Normal) > CrowdingFacing) return true;
+        return false;
+    }
+
+    // The label whose normal points most against the camera's view faces it.
+    private static int FacingLabel(SceneObject part, LabelPose[] poses, Vector3 cameraForward)
     {
         int best = 0;
         float most = float.MinValue;
         for (int i = 0; i < poses.Length; i++)
         {
-            float towards = -Vector3.Transform(poses[i].Normal, part.Rotation).Z;
+            float towards = -Vector3.Dot(Vector3.Transform(poses[i].Normal, part.Rotation), cameraForward);
             if (towards > most)
             {
                 most = towards;

@@ -40,19 +40,21 @@ public sealed class ModelFraming : Component
     private Camera _camera = null!;
     private int _width, _height;
 
-    /// <summary>Measures the model as the camera at <paramref name="distance"/> will see it at the start.</summary>
-    public static Vector2 Measure(LevelDefinition level, float distance)
+    /// <summary>Measures the model as the level's camera will see it at the start.</summary>
+    public static Vector2 Measure(LevelDefinition level)
     {
         var model = Rotations.FromEuler(level.ModelRotation);
+        // Into the camera's own space: the model's root is straight ahead at the camera's distance.
+        var toView = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(level.Camera.Rotation)) * Matrix4x4.CreateTranslation(0f, 0f, level.Camera.Distance);
         float sx = 0f, sy = 0f;
         foreach (var part in level.Parts)
         {
-            var placement = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Position) * Matrix4x4.CreateFromQuaternion(model);
+            var placement = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Position) * Matrix4x4.CreateFromQuaternion(model) * toView;
             foreach (var v in part.Mesh.Positions)
             {
                 var p = Vector3.Transform(v, placement);
                 // A point at or behind the camera cannot be framed; the distance checks keep models clear of it.
-                float depth = MathF.Max(p.Z + distance, 0.1f);
+                float depth = MathF.Max(p.Z, 0.1f);
                 sx = MathF.Max(sx, MathF.Abs(p.X) / depth);
                 sy = MathF.Max(sy, MathF.Abs(p.Y) / depth);
             }
@@ -88,12 +90,16 @@ public sealed class ModelFraming : Component
     private void WidenZoomBound()
     {
         if (Orbit == null) return;
+        Orbit.framedFieldOfView = FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
         if (_orbitBound < 0f) _orbitBound = Orbit.ZoomMaxBound;
         Orbit.ZoomMaxBound = MathF.Max(_orbitBound, _camera.FieldOfView);
     }
 
     protected override void OnFrame()
     {
+        // However the view widens (a pinch out, the step back after a win), a slid view comes back to the middle with it.
+        if (_camera.LensShift != Vector2.Zero)
+            _camera.LensShift = ObjectTurnScript.ClampShift(_camera.LensShift, _camera.FieldOfView, FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height));
         var screen = Host.Screen;
         if (screen.Width == _width && screen.Height == _height) return;
         float before = FieldOfViewFor(Spread, _width, _height);

@@ -28,7 +28,7 @@ public class FramingTests
     [Fact]
     public void A_window_turned_to_landscape_widens_the_view_so_the_model_still_fits_and_a_zoom_is_kept()
     {
-        using var game = new GameTestHost(Content.Value.Scenes, 13, screenWidth: 576, screenHeight: 1024);
+        using var game = new GameTestHost(Content.Value.Scenes, 7, screenWidth: 576, screenHeight: 1024);
         game.Step(2);
         var camera = game.MainCamera;
         float framed = camera.FieldOfView;
@@ -52,13 +52,14 @@ public class FramingTests
         using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: 576, screenHeight: 1024);
         game.Step(2);
         var camera = game.MainCamera;
-        float pixelsAtOne = 512f / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
         foreach (var item in GameScript.Instance!.itemList)
         {
-            // Of the labels turned well towards the camera (the ones drawn without fading), one must read.
+            // Of the labels turned well towards the camera (the ones drawn without fading), one must read, at the size
+            // and facing the window draws it with: as seen from the camera, which a wide model's edge is off-axis to.
             float pixels = item.Owner.GetChild(0).Children
-                .Where(l => Vector3.Dot(l.Forward, camera.Owner.Forward) >= 0.4f)
-                .Select(l => l.GetChild(0).Require<WorldText>().Height * pixelsAtOne / camera.WorldToScreenPoint(l.Position).Z)
+                .Select(l => (Pixels: l.GetChild(0).Require<WorldText>().ScreenPixels(camera, out float facing), Facing: facing))
+                .Where(l => l.Facing >= 0.4f)
+                .Select(l => l.Pixels)
                 .DefaultIfEmpty(0f).Max();
             Assert.True(pixels >= 12f, $"{item.Owner.Name}'s number is {pixels:0.0} pixels tall at 576x1024");
         }

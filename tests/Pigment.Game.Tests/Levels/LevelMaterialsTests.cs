@@ -30,11 +30,11 @@ public class LevelMaterialsTests
 
     public static TheoryData<string> Paints()
     {
-        var data = new TheoryData<string>();
-        foreach (var hex in new[] { "#FFFFFF", "#000000", "#808080", "#C0C0C0", "#FFE45E", "#1D3557", "#A8E6F0" }) data.Add(hex);
-        // And every colour that a shipped level paints with.
+        // The hueless extremes, and every colour that a shipped level paints with.
         var content = Pigment.Game.Scenes.GameScenes.Load(ShippedLevelsTests.Folder);
-        foreach (var hex in content.Levels.Where(l => l?.Level != null).SelectMany(l => l!.Level!.Palette).Select(p => Hex(p.Colour)).Distinct()) data.Add(hex);
+        var shipped = content.Levels.Where(l => l?.Level != null).SelectMany(l => l!.Level!.Palette).Select(p => Hex(p.Colour));
+        var data = new TheoryData<string>();
+        foreach (var hex in new[] { "#FFFFFF", "#000000", "#808080", "#C0C0C0" }.Concat(shipped).Distinct()) data.Add(hex);
         return data;
     }
 

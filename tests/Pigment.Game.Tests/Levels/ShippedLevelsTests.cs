@@ -147,6 +147,34 @@ public class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(LevelIndices))]
+    public void A_sideways_drag_spins_the_upright_model_like_a_turntable_under_a_camera_that_looks_down(int index)
+    {
+        var level = Content.Value.Levels[index]!.Level!;
+        Assert.Equal(0f, level.ModelRotation.X);
+        Assert.Equal(0f, level.ModelRotation.Z);
+        using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: 576, screenHeight: 1024);
+        game.Step(5);
+        var model = ObjectTurnScript.Instance!.target;
+        Assert.True(Vector3.Dot(game.MainCamera.Owner.Forward, -Vector3.UnitY) > 0.05f, "the camera should look down on the model");
+        float yaw = Rotations.ToEuler(model.Rotation).Y;
+
+        // Beside the model, in the open sky, so that the press paints nothing.
+        var from = new Vector2(40f, 512f);
+        game.PressAt(from);
+        game.DragTo(from + new Vector2(200f, 0f), frames: 20);
+        for (int i = 0; i < 30; i++)
+        {
+            game.Step();
+            Assert.True(Vector3.Dot(model.Up, Vector3.UnitY) > 0.9999f, $"the model tips over: up is {model.Up}");
+        }
+        game.Release();
+        game.Step(60);
+        float turned = MathF.Abs(Rotations.ToEuler(model.Rotation).Y - yaw);
+        Assert.True(turned > 20f, $"the model turned only {turned} degrees");
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndices))]
     public void The_painting_core_paints_every_shipped_level_to_success(int index)
     {
         using var game = new GameTestHost(Content.Value.Scenes, index);

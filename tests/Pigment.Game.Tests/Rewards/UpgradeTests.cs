@@ -70,6 +70,19 @@ public class UpgradeTests
         Assert.False(Buyable(g, Upgrades.BigNumbers));
     }
 
+    [Theory]
+    [InlineData(99.9f, false)]
+    [InlineData(100f, true)]
+    [InlineData(100.5f, true)]
+    public void A_row_can_be_bought_exactly_when_the_balance_with_its_fraction_covers_the_price(float coins, bool buyable)
+    {
+        using var g = Home(coins);
+        OpenPanel(g);
+        Assert.Equal(buyable, Buyable(g, Upgrades.CoinPurse));
+        g.T.PressWidget(Row(g, Upgrades.CoinPurse));
+        Assert.Equal(buyable ? coins - 100f : coins, g.Wallet.coinCount, 3);
+    }
+
     [Fact]
     public void Close_and_Esc_both_close_the_panel()
     {

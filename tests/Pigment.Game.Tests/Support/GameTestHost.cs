@@ -128,6 +128,21 @@ public sealed class GameTestHost : IDisposable
         }
     }
 
+    /// <summary>Holds the secondary (right) button from one point to another in equal steps, then lets it go.</summary>
+    public void RightDrag(Vector2 from, Vector2 to, int frames = 10)
+    {
+        Input.MoveTo(from);
+        Input.SecondaryHeld = true;
+        Step();
+        for (int i = 1; i <= Math.Max(1, frames); i++)
+        {
+            Input.MoveTo(Vector2.Lerp(from, to, (float)i / Math.Max(1, frames)));
+            Step();
+        }
+        Input.SecondaryHeld = false;
+        Step();
+    }
+
     /// <summary>Lifts the pointer and runs the frame in which the release is seen.</summary>
     public void Release()
     {

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Pigment.Engine;
+
+namespace Pigment.Game;
+
+// Zooming toward a point and panning the zoomed view. Both slide the camera's picture (its lens shift) rather than
+// move the camera, so every part is still seen from the start view's place: what faces the player there still does.
+public sealed partial class ObjectTurnScript
+{
+    /// <summary>
+    /// The field of view at which the whole model shows, set by the framing; while zoomed in past it, the view may
+    /// slide only as far as keeps it inside that framed picture. Zero takes the camera's field of view at start-up.
+    /// </summary>
+    public float framedFieldOfView;
+
+    /// <summary>
+    /// After the field of view changed from <paramref name="fovBefore"/>: slides the picture so that the point under
+    /// <paramref name="screenPoint"/> stays under it, within the framed picture.
+    /// </summary>
+    public void ZoomToward(Vector2 screenPoint, float fovBefore)
+    {
+        float before = MathF.Tan(fovBefore * 0.5f * Rotations.Deg2Rad);
+        float after = MathF.Tan(cam.FieldOfView * 0.5f * Rotations.Deg2Rad);
+        if (!(before > 0f) || !(after > 0f)) return;
+        var p = ToNdc(screenPoint);
+        // A point at p seen at the centred place p - shift grows by before / after; the shift keeps it at p.
+        cam.LensShift = ClampShift(p - (p - cam.LensShift) * (before / after), cam.FieldOfView, FramedFieldOfView);
+    }
+
+    /// <summary>Slides the zoomed picture with the pointer while the secondary button is held.</summary>
+    private void PanStep()
+    {
+        var delta = Input.PointerDelta;
+        if (delta == Vector2.Zero) return;
+        var screen = Host.Screen;
+        var ndc = new Vector2(delta.X * 2f / screen.Width, delta.Y * 2f / screen.Height);
+        cam.LensShift = ClampShift(cam.LensShift + ndc, cam.FieldOfView, FramedFieldOfView);
+    }
+
+    private float FramedFieldOfView => framedFieldOfView > 0f ? framedFieldOfView : _startFieldOfView;
+
+    private float _startFieldOfView;
+
+    private Vector2 ToNdc(Vector2 screenPoint)
+    {
+        var screen = Host.Screen;
+        return new Vector2(screenPoint.X / screen.Width * 2f - 1f, screenPoint.Y / screen.Height * 2f - 1f);
+    }
+
+    /// <summary>
+    /// The nearest shift that keeps a view of <paramref name="fov"/> inside the picture at <paramref name="framed"/>:
+    /// zoomed in by z, the view may slide z − 1 half-windows each way; at or past the framed view it is centred.
+    /// </summary>
+    public static Vector2 ClampShift(Vector2 shift, float fov, float framed)
+    {
+        float zoom = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad) / MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
+        float room = float.IsFinite(zoom) ? MathF.Max(0f, zoom - 1f) : 0f;
+        return Vector2.Clamp(shift, new Vector2(-room), new Vector2(room));
+    }
+}
