@@ -105,13 +105,16 @@ public class CamFollowerScriptTests
         Assert.Equal([z1, z2, z3], seen.Select(z => MathF.Round(z, 3)));
     }
 
+    // Its goal replaces the follow goal, in the fixed-x mode too.
     [Theory]
-    [InlineData(-2f, -2f + 1.5f)]
-    [InlineData(2f, 2f - 1.5f)]
-    public void Close_camera_mirrors_its_x_offset_by_the_targets_side(float targetX, float expectedX)
+    [InlineData(CamFollowerScript.CamMode.NoLimit, -2f, -2f + 1.5f)]
+    [InlineData(CamFollowerScript.CamMode.NoLimit, 2f, 2f - 1.5f)]
+    [InlineData(CamFollowerScript.CamMode.FixedX, 2f, 2f - 1.5f)]
+    public void Close_camera_mirrors_its_x_offset_by_the_targets_side(CamFollowerScript.CamMode mode, float targetX, float expectedX)
     {
         using var t = Build(out var rig, c =>
         {
+            c.camMode = mode;
             c.closeCam = true;
             c.closeCamOffset = new Vector3(1.5f, -1f, 3f);
             c.camFollowSpeed = 60f;
