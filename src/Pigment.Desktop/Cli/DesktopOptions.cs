@@ -18,6 +18,12 @@ public sealed class DesktopOptions
     public ulong? Seed;
     public bool Verbose;
     public bool NoAudio;
+
+    /// <summary>Draw every part of a model on its own instead of merged: the reference for the merged drawing.</summary>
+    public bool SinglePartDraws;
+
+    /// <summary>Write the game's icon as a PNG here and exit.</summary>
+    public string? Icon;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;

@@ -16,10 +16,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawer _ui;
 
     /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight.</summary>
-    public FrameRenderer(FontLibrary fonts, FontLibrary regular)
+    /// <remarks>Without <paramref name="mergeParts"/> every part of a model gets a draw of its own.</remarks>
+    public FrameRenderer(FontLibrary fonts, FontLibrary regular, bool mergeParts = true)
     {
         var effects = new EffectsDrawer(_sprites);
-        _world = new WorldDrawer(fonts, effects);
+        _world = new WorldDrawer(fonts, effects, mergeParts);
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
 
