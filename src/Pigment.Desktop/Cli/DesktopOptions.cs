@@ -18,6 +18,7 @@ public sealed class DesktopOptions
     public ulong? Seed;
     public bool Verbose;
     public bool NoAudio;
+    public bool NoSmoothing;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;

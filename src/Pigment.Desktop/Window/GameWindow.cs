@@ -88,7 +88,7 @@ public sealed class GameWindow
         var boldPath = FontLibrary.FindSystemFont(bold: true);
         var fonts = new FontLibrary(boldPath, host.Log.Write);
         var regular = new FontLibrary(FontLibrary.FindSystemFont(bold: false) ?? boldPath, _ => { });
-        var renderer = new FrameRenderer(fonts, regular);
+        var renderer = new FrameRenderer(fonts, regular, smoothEdges: !o.NoSmoothing);
         _keepsakes = new KeepsakeRenderer(fonts, regular);
         _dataDir = dataDir;
         int exit = 0;
