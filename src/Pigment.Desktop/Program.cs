@@ -23,6 +23,12 @@ public static class Program
             Console.Write(CommandLine.HelpText());
             return 0;
         }
+        if (options.Icon != null)
+        {
+            if (WindowIcon.Save(options.Icon, 256, out var error)) return 0;
+            Console.Error.WriteLine("pigment: " + error);
+            return 1;
+        }
         // The built-in player takes the pointer; the keyboard still reaches the game (Esc, for one).
         ModeHooks.Autoplay ??= static (host, o) =>
             host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource) { TakesBonusOffers = true };

@@ -16,8 +16,8 @@ public sealed class NullSinkTests
     [InlineData(false, "pcm.!default { type hw card 0 }", OneCard, false)]
     [InlineData(false, null, NoCards, true)]
     [InlineData(false, null, OneCard, false)]
-    // Without /proc/asound there is nothing to go on: the device is tried.
-    [InlineData(false, null, null, false)]
+    // Without /proc/asound the kernel has no sound driver.
+    [InlineData(false, null, null, true)]
     public void Sound_goes_nowhere_only_without_a_server_and_with_a_null_default_or_no_card(bool server, string? alsaConfig, string? cards, bool isNull)
     {
         using var dir = new TempDir();

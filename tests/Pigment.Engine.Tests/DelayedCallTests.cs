@@ -122,6 +122,20 @@ public class DelayedCallTests
         Assert.Equal(1, c.Ticks);
     }
 
+    [Fact]
+    public void Cancelling_one_operation_keeps_the_others_and_a_later_call_of_it_runs()
+    {
+        var (host, rec, calls) = OneRecorder();
+        rec.CallLater("Ping", 0.05f);
+        rec.CallLater("Pong", 0.05f);
+        rec.CallLater("Ping", 0.1f);
+        rec.CancelCall("Ping");
+        Assert.False(rec.IsCallPending("Ping"));
+        rec.CallLater("Ping", 0.2f);
+        for (int i = 0; i < 20; i++) host.Step(TestHosts.Frame);
+        Assert.Equal(new[] { "r:pong", "r:ping" }, calls);
+    }
+
     private sealed class Counter : Component
     {
         public int Ticks;

@@ -135,4 +135,18 @@ public class PrefsHardeningTests
         Assert.Equal("keep me", File.ReadAllText(outside));
         Assert.Contains("\"lvl\": 3", File.ReadAllText(StorePath(dir)));
     }
+
+    [Fact]
+    public void A_temporary_left_by_a_killed_save_is_cleared_but_a_fresh_one_is_left_alone()
+    {
+        var dir = TempDir.Make();
+        var stale = StorePath(dir) + ".tmp-0123";
+        var fresh = StorePath(dir) + ".tmp-4567";
+        File.WriteAllText(stale, "{");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(fresh, "{");
+        using var host = HostIn(dir);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
 }

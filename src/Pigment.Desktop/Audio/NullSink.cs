@@ -9,7 +9,7 @@ namespace Pigment.Desktop.Audio;
 public static partial class NullSink
 {
     /// <summary>Why sound would go nowhere, or null when a real device may be there.</summary>
-    public static string? Reason() => OperatingSystem.IsLinux()
+    public static string? Reason() => OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
         ? Reason(Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"), Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH"), ReadOrNull("/proc/asound/cards"))
         : null;
 
@@ -22,7 +22,8 @@ public static partial class NullSink
             return null;
         if (!string.IsNullOrEmpty(alsaConfigPath) && ReadOrNull(alsaConfigPath) is string config && DefaultIsNull().IsMatch(config))
             return "the sound device is ALSA's null device";
-        if (soundCards != null && !HasCard().IsMatch(soundCards)) return "there is no sound card";
+        // Without /proc/asound the kernel has no sound driver at all.
+        if (soundCards == null || !HasCard().IsMatch(soundCards)) return "there is no sound card";
         return null;
     }
 

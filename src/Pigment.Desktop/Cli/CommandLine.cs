@@ -26,6 +26,8 @@ public static class CommandLine
         new("fixed-dt", "S", "advance every frame by S seconds instead of real time", (o, v) => o.FixedDt = Float("fixed-dt", v, 0.0001f, 1f)),
         new("seed", "N", "seed the random source with N", (o, v) => o.Seed = ULong("seed", v)),
         new("verbose", null, "echo the host log to the console", (o, _) => o.Verbose = true),
+        new("icon", "PATH", "write the game's icon (256 pixels) as a PNG to PATH and exit", (o, v) => o.Icon = Png("icon", v)),
+        new("single-part-draws", null, "draw each part of a model on its own rather than merged (for comparing looks and speed)", (o, _) => o.SinglePartDraws = true),
         new("no-audio", null, "do not open the sound device; the game runs silently", (o, _) => o.NoAudio = true),
         new("no-smoothing", null, "draw the model without anti-aliasing, for a slow graphics driver", (o, _) => o.NoSmoothing = true),
         new("bench", "N", "settle, run N frames uncapped, then print frames/mean_ms/p95_ms/fps and the settling and CPU cost", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
@@ -126,10 +128,12 @@ public static class CommandLine
         _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{Quoting.Safe(v)}'"),
     };
 
-    private static string Png(string v)
+    private static string Png(string v) => Png("screenshot", v);
+
+    private static string Png(string name, string v)
     {
-        NonEmpty("screenshot", v);
-        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"screenshot path '{Quoting.Safe(v)}' must end in .png");
+        NonEmpty(name, v);
+        if (!v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) throw new CommandLineException($"{name} path '{Quoting.Safe(v)}' must end in .png");
         return v;
     }
 

@@ -19,6 +19,12 @@ public sealed class DesktopOptions
     public bool Verbose;
     public bool NoAudio;
     public bool NoSmoothing;
+
+    /// <summary>Draw every part of a model on its own instead of merged: the reference for the merged drawing.</summary>
+    public bool SinglePartDraws;
+
+    /// <summary>Write the game's icon as a PNG here and exit.</summary>
+    public string? Icon;
     public int? Bench;
     public int? BenchBaseline;
     public string? InputScript;

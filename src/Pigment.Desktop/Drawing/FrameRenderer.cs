@@ -17,11 +17,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly EdgeSmoothing? _smoothing;
 
     /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight. <paramref name="smoothEdges"/> anti-aliases the 3D pass.</summary>
-    public FrameRenderer(FontLibrary fonts, FontLibrary regular, bool smoothEdges = true)
+    /// <remarks>Without <paramref name="mergeParts"/> every part of a model gets a draw of its own.</remarks>
+    public FrameRenderer(FontLibrary fonts, FontLibrary regular, bool mergeParts = true, bool smoothEdges = true)
     {
         if (smoothEdges) _smoothing = new EdgeSmoothing();
         var effects = new EffectsDrawer(_sprites);
-        _world = new WorldDrawer(fonts, effects);
+        _world = new WorldDrawer(fonts, effects, mergeParts);
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
 

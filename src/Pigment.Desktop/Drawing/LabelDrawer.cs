@@ -139,11 +139,43 @@ public sealed unsafe class LabelDrawer : IDisposable
         // Laid out at its size on screen, so the atlas matches the pixels it lands on; a number grown past its world
         // size to stay readable spans more of the world by as much.
         float unit = label.Height / job.WorldPixels;
-        _spans.Clear();
-        _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, label.Colour, job.Pixels));
-        _layout.Build(_spans, 0f, _fonts);
         // A hair towards the camera keeps a label on a surface from fighting it for depth.
         var centre = job.Position + job.ToCamera * MathF.Min(0.01f, job.Depth * 0.002f);
+        if (label.Outlined)
+        {
+            // The outline first, as the same text nudged round the eight compass points, so the number sits on it.
+            var ink = label.Colour;
+            var outline = 0.299f * ink.R + 0.587f * ink.G + 0.114f * ink.B > 0.5f ? OutlineDark : OutlineLight;
+            Layout(label, outline.WithAlpha(ink.A), job.Pixels);
+            float reach = MathF.Max(1f, job.Pixels * OutlineShare) * unit;
+            for (int k = 0; k < 8; k++)
+            {
+                var (dx, dy) = Compass[k];
+                Write(ref job, centre + (job.Right * dx + job.Up * dy) * reach, unit, sink);
+            }
+        }
+        Layout(label, label.Colour, job.Pixels);
+        // Over its outline by a hair more, so the two never fight for depth.
+        if (label.Outlined) centre += job.ToCamera * MathF.Min(0.004f, job.Depth * 0.001f);
+        Write(ref job, centre, unit, sink);
+    }
+
+    /// <summary>How thick a high-contrast outline is, as a share of the number's height.</summary>
+    private const float OutlineShare = 0.08f;
+
+    private static readonly Colour OutlineDark = new(0.06f, 0.06f, 0.09f);
+    private static readonly Colour OutlineLight = new(1f, 1f, 1f);
+    private static readonly (float, float)[] Compass = [(1, 0), (0.7071f, 0.7071f), (0, 1), (-0.7071f, 0.7071f), (-1, 0), (-0.7071f, -0.7071f), (0, -1), (0.7071f, -0.7071f)];
+
+    private void Layout(WorldText label, Colour colour, float pixels)
+    {
+        _spans.Clear();
+        _spans.Add(new TextSpan(label.Text, 0, label.Text.Length, colour, pixels));
+        _layout.Build(_spans, 0f, _fonts);
+    }
+
+    private void Write(ref Job job, Vector3 centre, float unit, QuadGeometry? sink)
+    {
         var origin = centre - job.Right * (_layout.Width * 0.5f * unit) + job.Up * (_layout.Height * 0.5f * unit);
         GlyphWriter.World(_layout, _fonts, origin, job.Right * unit, -job.Up * unit, _layout.LineOffsets(TextAlign.Center, _layout.Width), job.Alpha, sink);
     }

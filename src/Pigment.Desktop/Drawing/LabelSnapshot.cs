@@ -16,6 +16,8 @@ public sealed class LabelSnapshot
     private Colour[] _colours = new Colour[64];
     private float[] _heights = new float[64];
     private bool[] _billboards = new bool[64];
+    private float[] _mins = new float[64];
+    private bool[] _outlined = new bool[64];
     private Matrix4x4[] _poses = new Matrix4x4[64];
     private int[] _versions = new int[64];
 
@@ -27,7 +29,7 @@ public sealed class LabelSnapshot
         {
             var l = labels[i];
             if (!ReferenceEquals(l, _labels[i]) || !ReferenceEquals(l.Text, _texts[i]) || l.Colour != _colours[i]
-                || l.Height != _heights[i] || l.Billboard != _billboards[i]) return false;
+                || l.Height != _heights[i] || l.Billboard != _billboards[i] || l.MinPixels != _mins[i] || l.Outlined != _outlined[i]) return false;
             // An unchanged version is an unchanged matrix; only a recomputed one needs the comparison.
             var owner = l.Owner;
             var pose = owner.LocalToWorld;
@@ -67,6 +69,8 @@ public sealed class LabelSnapshot
             _colours = new Colour[size];
             _heights = new float[size];
             _billboards = new bool[size];
+            _mins = new float[size];
+            _outlined = new bool[size];
             _poses = new Matrix4x4[size];
             _versions = new int[size];
         }
@@ -78,6 +82,8 @@ public sealed class LabelSnapshot
             _colours[i] = l.Colour;
             _heights[i] = l.Height;
             _billboards[i] = l.Billboard;
+            _mins[i] = l.MinPixels;
+            _outlined[i] = l.Outlined;
             _poses[i] = l.Owner.LocalToWorld;
             _versions[i] = l.Owner.WorldVersion;
         }

@@ -6,7 +6,7 @@ namespace Pigment.Desktop.Drawing;
 /// <summary>The one shader for meshes: Lambert with a soft fill light, sky/ground ambient and a gentle rim, in the material colour.</summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string Vertex = """
+    internal const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -23,7 +23,7 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    internal const string Fragment = """
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
@@ -107,14 +107,20 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Lights follow the camera so the side the player looks at is always lit.</summary>
     public void SetScene(Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        var key = Vector3.Normalize(Vector3.Transform(Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f)), cameraRotation));
-        var fill = Vector3.Normalize(Vector3.Transform(Vector3.Normalize(new Vector3(0.7f, -0.1f, -0.4f)), cameraRotation));
+        var key = KeyLight(cameraRotation);
+        var fill = FillLight(cameraRotation);
         Raylib.SetShaderValue(Shader, _viewPos, cameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _keyDir, key, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fillDir, fill, ShaderUniformDataType.Vec3);
         SetHighlight(0f);
         SetPattern(-1);
     }
+
+    public static Vector3 KeyLight(Quaternion cameraRotation) =>
+        Vector3.Normalize(Vector3.Transform(Vector3.Normalize(new Vector3(-0.45f, 0.75f, -0.55f)), cameraRotation));
+
+    public static Vector3 FillLight(Quaternion cameraRotation) =>
+        Vector3.Normalize(Vector3.Transform(Vector3.Normalize(new Vector3(0.7f, -0.1f, -0.4f)), cameraRotation));
 
     public void SetPatternCell(float pixels) => Raylib.SetShaderValue(Shader, _patternCell, pixels, ShaderUniformDataType.Float);
 

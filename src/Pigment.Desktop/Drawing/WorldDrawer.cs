@@ -10,13 +10,15 @@ public sealed class WorldDrawer : IDisposable
 {
     private readonly GpuMeshCache _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly PartBatcher _batcher;
     private readonly EffectsDrawer _effects;
     private readonly LabelDrawer _labels;
     private readonly List<(MeshRenderer Renderer, float Depth)> _transparent = new();
     private Camera3D _anyCamera = new() { Up = Vector3.UnitY, FovY = 60, Position = -Vector3.UnitZ, Projection = CameraProjection.Perspective };
 
-    public WorldDrawer(FontLibrary fonts, EffectsDrawer effects)
+    public WorldDrawer(FontLibrary fonts, EffectsDrawer effects, bool mergeParts = true)
     {
+        _batcher = new PartBatcher(mergeParts);
         _effects = effects;
         _labels = new LabelDrawer(fonts);
     }
@@ -40,11 +42,18 @@ public sealed class WorldDrawer : IDisposable
         var camPos = camera.Owner.Position;
         var camForward = camera.Owner.Forward;
         _shader.SetScene(camPos, camera.Owner.Rotation);
-        _shader.SetPatternCell(LitShader.PatternCell(screen.Height));
+        float patternCell = LitShader.PatternCell(screen.Height);
+        _shader.SetPatternCell(patternCell);
 
+        // A model's opaque parts go in a few merged draws; the rest, one draw each.
+        _batcher.Prepare(host.Scene, list.Meshes, IsOpaque);
+        _batcher.Draw(camPos, camera.Owner.Rotation, patternCell);
         _transparent.Clear();
-        foreach (var r in list.Meshes)
+        var meshes = list.Meshes;
+        for (int i = 0; i < meshes.Count; i++)
         {
+            if (_batcher.IsBatched(i)) continue;
+            var r = meshes[i];
             var material = r.SharedMaterial;
             if (material != null && material.IsTransparent)
             {
@@ -78,6 +87,8 @@ public sealed class WorldDrawer : IDisposable
         Raylib.EndMode3D();
         _meshes.EndFrame();
     }
+
+    private static readonly Func<MeshRenderer, bool> IsOpaque = static r => r.SharedMaterial is not { IsTransparent: true };
 
     /// <summary>How strongly a part hidden behind others shows through them.</summary>
     public const float XRayAlpha = 0.38f;
@@ -121,6 +132,7 @@ public sealed class WorldDrawer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _batcher.Dispose();
         _shader.Dispose();
         _labels.Dispose();
     }

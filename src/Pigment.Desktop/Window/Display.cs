@@ -9,9 +9,19 @@ public static class Display
     {
         problem = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        problem = "there is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run";
-        return false;
+        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        if (string.IsNullOrEmpty(x11))
+        {
+            problem = "there is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run";
+            return false;
+        }
+        if (X11.CanConnect() == false)
+        {
+            problem = $"cannot reach the display '{x11}' named by DISPLAY (is the X server running, and may this user use it?)";
+            return false;
+        }
+        return true;
     }
 
     /// <summary>Opens the game's window; false, with the reason printed, when there is no display or no window.</summary>

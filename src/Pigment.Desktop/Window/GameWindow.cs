@@ -24,9 +24,11 @@ public sealed class GameWindow
     public int Run()
     {
         var o = _options;
-        var scenes = Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error));
+        // Reading the levels and asking fontconfig for the fonts take about as long as opening the window does;
+        // they run beside it, and the window waits for them only when it needs them.
+        var loading = Task.Run(() => Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
+        var fontPaths = Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
         bool gallery = o.Gallery != null;
-        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
         // A gallery plays every level; it must not leave that play in the player's own save.
         string? scratch = gallery && o.DataDir == null ? Path.Combine(Path.GetTempPath(), "pigment-gallery-" + Guid.NewGuid().ToString("N")) : null;
@@ -39,7 +41,7 @@ public sealed class GameWindow
         var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
         try
         {
-            return Run(scenes, startScene, script, scratch, dataDir, recording);
+            return Run(loading, fontPaths, script, scratch, dataDir, recording);
         }
         finally
         {
@@ -47,13 +49,27 @@ public sealed class GameWindow
         }
     }
 
-    private int Run(SceneList scenes, int startScene, List<InputEvent>? script, string? scratch, string dataDir, TextWriter? recording)
+    private int Run(Task<SceneList> loading, Task<(string? Bold, string? Regular)> fontPaths, List<InputEvent>? script, string? scratch, string dataDir, TextWriter? recording)
     {
         var o = _options;
         bool gallery = o.Gallery != null;
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
-        if (!Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint))) return 1;
+        bool opened = Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        SceneList scenes;
+        int startScene;
+        try
+        {
+            // A --scene outside the list is a bad command line even where no window can open.
+            scenes = loading.GetAwaiter().GetResult();
+            startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
+        }
+        catch
+        {
+            if (opened) Raylib.CloseWindow();
+            throw;
+        }
+        if (!opened) return 1;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
@@ -85,10 +101,10 @@ public sealed class GameWindow
             host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
 
-        var boldPath = FontLibrary.FindSystemFont(bold: true);
+        var (boldPath, regularPath) = fontPaths.GetAwaiter().GetResult();
         var fonts = new FontLibrary(boldPath, host.Log.Write);
-        var regular = new FontLibrary(FontLibrary.FindSystemFont(bold: false) ?? boldPath, _ => { });
-        var renderer = new FrameRenderer(fonts, regular, smoothEdges: !o.NoSmoothing);
+        var regular = new FontLibrary(regularPath ?? boldPath, _ => { });
+        var renderer = new FrameRenderer(fonts, regular, mergeParts: !o.SinglePartDraws, smoothEdges: !o.NoSmoothing);
         _keepsakes = new KeepsakeRenderer(fonts, regular);
         _dataDir = dataDir;
         int exit = 0;

@@ -12,6 +12,43 @@ public static unsafe class WindowIcon
 
     public static void Apply()
     {
+        var pixels = Render(Size);
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // GLFW copies the pixels, so the managed buffer may go once this returns.
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>--icon PATH: the same badge as a PNG for the desktop's menu; needs no window.</summary>
+    public static bool Save(string path, int size, out string error)
+    {
+        error = "";
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error = $"cannot write the icon to '{path}': {e.Message}";
+            return false;
+        }
+        var pixels = Render(size);
+        bool ok;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            ok = Raylib.ExportImage(image, path);
+        }
+        if (!ok) error = $"cannot write the icon to '{path}'";
+        return ok;
+    }
+
+    private static byte[] Render(int size)
+    {
         SpriteRaster.Layer[] layers =
         [
             new(p => Sdf.Circle(p, Vector2.Zero, 0.96f), Colour.FromHex("#6C5CE7")),
@@ -19,12 +56,6 @@ public static unsafe class WindowIcon
             new(p => Sdf.Circle(p, new Vector2(0.36f, 0.22f), 0.25f), Colour.FromHex("#2EC4B6")),
             new(p => Sdf.Circle(p, new Vector2(0f, -0.38f), 0.25f), Colour.FromHex("#FFC93C")),
         ];
-        var pixels = SpriteRaster.Render(layers, Size);
-        fixed (byte* data = pixels)
-        {
-            var image = new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            // GLFW copies the pixels, so the managed buffer may go once this returns.
-            Raylib.SetWindowIcon(image);
-        }
+        return SpriteRaster.Render(layers, size);
     }
 }

@@ -74,6 +74,16 @@ public sealed class Scheduler
         MarkRestOfBatch(target);
     }
 
+    internal void Cancel(Component target, string operation)
+    {
+        for (int i = _pending.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(_pending[i].Target, target) && _pending[i].Operation == operation) _pending.RemoveAt(i);
+        if (_running < 0) return;
+        var due = CollectionsMarshal.AsSpan(_due);
+        for (int i = _running + 1; i < due.Length; i++)
+            if (ReferenceEquals(due[i].Target, target) && due[i].Operation == operation) due[i].Cancelled = true;
+    }
+
     internal bool IsPending(Component target, string operation)
     {
         foreach (var e in _pending)

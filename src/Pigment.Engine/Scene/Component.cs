@@ -82,6 +82,9 @@ public abstract class Component
     /// <summary>Drops this component's pending delayed calls.</summary>
     public void CancelCalls() => Host.Scheduler.Cancel(this);
 
+    /// <summary>Drops this component's pending delayed calls of one operation; the others stay.</summary>
+    public void CancelCall(string operation) => Host.Scheduler.Cancel(this, operation);
+
     public bool IsCallPending(string operation) => Host.Scheduler.IsPending(this, operation);
 
     // Operations this component has had called later, bound once, so a repeating call allocates nothing.

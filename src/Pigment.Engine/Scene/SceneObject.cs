@@ -245,8 +245,12 @@ public sealed class SceneObject
     /// <summary>True when the world matrix is stale; then every descendant's is stale too.</summary>
     internal bool IsWorldDirty => _worldDirty;
 
+    /// <summary>Counts changes of this object's own pose or parent; unchanged, its pose within its parent is unchanged.</summary>
+    public int LocalVersion { get; private set; }
+
     private void MarkLocalDirty()
     {
+        LocalVersion++;
         _localDirty = true;
         MarkWorldDirty();
     }
@@ -335,7 +339,11 @@ public sealed class SceneObject
 
     internal void AddChildInternal(SceneObject child) => _children.Add(child);
 
-    internal void SetParentInternal(SceneObject? parent) => _parent = parent;
+    internal void SetParentInternal(SceneObject? parent)
+    {
+        _parent = parent;
+        LocalVersion++;
+    }
 
     internal void CopyTransformFrom(SceneObject other)
     {

@@ -14,6 +14,7 @@ public sealed class Prefs
     public const long MaxStoreBytes = 32L << 20;
 
     private const string TemporarySuffix = ".tmp-";
+    private static readonly TimeSpan StaleTemporaryAge = TimeSpan.FromMinutes(10);
 
     public Prefs(string? path, Log log)
     {
@@ -185,15 +186,17 @@ public sealed class Prefs
         return name;
     }
 
-    // A save killed between creating its temporary file and renaming it leaves the file behind.
+    // A save killed between creating its temporary file and renaming it leaves the file behind. Only old ones
+    // go: a fresh one may be the save in progress of another copy of the game sharing the directory.
     private void RemoveStaleTemporaries()
     {
         var dir = System.IO.Path.GetDirectoryName(Path);
         if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) return;
+        var staleBefore = DateTime.UtcNow - StaleTemporaryAge;
         try
         {
             foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(Path) + TemporarySuffix + "*"))
-                File.Delete(tmp); // a planted link goes, never its target
+                if (File.GetLastWriteTimeUtc(tmp) < staleBefore) File.Delete(tmp); // a planted link goes, never its target
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -100,6 +100,9 @@ public sealed class WorldText : Component
     /// </summary>
     public float MinPixels;
 
+    /// <summary>Drawn with an outline of the opposite lightness (dark round light numbers, light round dark), for contrast on any surface.</summary>
+    public bool Outlined;
+
     /// <summary>Facing (1 = head-on) below which the text keeps its world size, and from which it has grown fully to <see cref="MinPixels"/>.</summary>
     // Two faces at right angles cannot both pass 0.72 at once, so a tiny part's neighbouring numbers never both grow into one another.
     public const float GrowFrom = 0.72f, GrowFull = 0.87f;

@@ -119,9 +119,9 @@ public sealed class CamFollowerScript : Component
         // A leg of no length is travelled at once, either way.
         if (focusCounter < 1f && float.IsPositiveInfinity(focusStep)) next = focusWay > 0 ? 1f + dt : 0f;
         else next = focusCounter + dt * focusWay * (focusCounter < 1f ? focusStep : 1f);
-        // A very short leg would carry the counter far past its end, and the hold and the way back would last as
-        // long: past the end of the outward leg the counter moves at most one step of the hold rate.
-        if (focusWay > 0 && focusCounter < 1f && next > 1f + dt) next = 1f + dt;
+        // A very short leg would carry the counter past the end of the hold, as far as the leg is short, and the
+        // way back would hold that long (for minutes, for a leg of a hair): it goes no further than the hold's end.
+        if (focusWay > 0 && focusCounter < 1f && next > FocusHoldEnd) next = FocusHoldEnd;
         focusCounter = next;
         Owner.Position = fPos0 + (fPos1 - fPos0) * Math.Clamp(focusCounter, 0f, 1f);
 

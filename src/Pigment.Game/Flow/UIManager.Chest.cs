@@ -109,6 +109,9 @@ public sealed partial class UIManager
         // Fresh tries need closed chests: with every chest open the tries could never be used up, and the
         // room, which closes only when they are, would keep the player in.
         foreach (var chest in chestButtons) CloseChest(chest);
+        // Tries granted in the second after the last one would otherwise be lost to the close it scheduled;
+        // the room now closes a second after the granted tries are used, like any other visit.
+        CancelCall(nameof(hideChestPanel));
     }
 
     private void CloseChest(UiButton chest)

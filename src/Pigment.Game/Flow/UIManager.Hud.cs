@@ -29,8 +29,15 @@ public sealed partial class UIManager
     private Sprite? colorPickerSprite;
     public SceneObject inputCircle = null!;
 
-    /// <summary>Progress-step markers; the scene supplies them where it shows steps.</summary>
-    public UiImage[] stepProggresImages = Array.Empty<UiImage>();
+    // Runtime state, like the rest of the step animation; a scene that shows steps hands its markers over below.
+    private UiImage[] stepProggresImages = Array.Empty<UiImage>();
+
+    /// <summary>The progress-step markers that <see cref="setProgressStep"/> animates, in step order.</summary>
+    public UiImage[] ProgressStepMarkers
+    {
+        get => stepProggresImages;
+        set => stepProggresImages = value;
+    }
     private bool stepProggressAnim;
     private float stepProggressCounter;
     private int currStep;
@@ -250,10 +257,13 @@ public sealed partial class UIManager
     {
     }
 
+    // The fitting button comes up before the other goes, so an open panel is never left without either.
     public void showBuildPanel(bool canBuy)
     {
-        unlockBt.SetActive(canBuy);
-        cantUnlockBt.SetActive(!canBuy);
+        var shown = canBuy ? unlockBt : cantUnlockBt;
+        var hidden = canBuy ? cantUnlockBt : unlockBt;
+        shown.SetActive(true);
+        hidden.SetActive(false);
         buildPanel.SetActive(true);
     }
 

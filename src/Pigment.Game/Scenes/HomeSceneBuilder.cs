@@ -55,8 +55,25 @@ public static class HomeSceneBuilder
         ScreenBuilder.BuildHomeOffers(w);
         // After the panels, so the balance stays in sight while they pay and spend.
         w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
+        KeepButtonsUnderPanels(w.Canvas, w.SoundButton);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;
+    }
+
+    /// <summary>The home buttons that are built beside their panels.</summary>
+    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "UpgradesButton"];
+
+    // The gear, GALLERY and UPGRADES are made with their panels, so each would be drawn over (and take presses
+    // through) the panels built before it. They join the other home buttons, under every panel.
+    private static void KeepButtonsUnderPanels(SceneObject canvas, SceneObject lastButton)
+    {
+        foreach (var name in ButtonsUnderPanels)
+        {
+            var button = canvas.Find(name);
+            if (button == null) continue;
+            button.SiblingIndex = lastButton.SiblingIndex + 1;
+            lastButton = button;
+        }
     }
 
     private static SceneObject BuildShowcase(Scene scene, LevelDefinition level)

@@ -11,13 +11,16 @@ public static partial class ScreenBuilder
     public const float SettingsRowHeight = 124f;
     public static readonly Vector2 SettingsCardSize = new(940, 1560);
 
+    /// <summary>The card sits a little low, so its top clears the coin counter, which stays drawn over every panel.</summary>
+    public static readonly Vector2 SettingsCardPosition = new(0, -70);
+
     /// <summary>The gear button at <paramref name="position"/> of <paramref name="parent"/>, and the panel it opens over the whole screen.</summary>
     internal static SettingsScript BuildSettings(UiKit kit, SceneObject canvas, SceneObject parent, Vector2 anchor, Vector2 position)
     {
         var settings = kit.Node("Settings", canvas).Add<SettingsScript>();
         kit.IconButton("SettingsButton", parent, anchor, position, 120, SpriteShape.Gear, settings, "openSettings");
 
-        var panel = Modal(kit, canvas, "SettingsPanel", Vector2.Zero, SettingsCardSize, out var card, out var modal);
+        var panel = Modal(kit, canvas, "SettingsPanel", SettingsCardPosition, SettingsCardSize, out var card, out var modal);
         settings.Panel = modal;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(800, 110), "Settings", 72, Ink, bold: true);
 

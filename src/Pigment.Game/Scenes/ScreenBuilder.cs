@@ -208,6 +208,8 @@ public static partial class ScreenBuilder
         var panel = kit.ImageBox("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560), CardShape, CardPaper);
         panel.Get<UiImage>()!.RaycastTarget = true;
         panel.Add<UiButton>().Bind(w.Ui, "ClickInfoPanel");
+        // Esc closes it like a click on it, instead of leaving the level from under it.
+        panel.Add<ModalPanel>();
         // Children 0 and 1 are the part and painted counts the level-info button writes.
         kit.TextBox("PartCount", panel, Middle, new Vector2(-170, 90), new Vector2(300, 120), "0", 88, Ink, bold: true);
         kit.TextBox("PaintedCount", panel, Middle, new Vector2(170, 90), new Vector2(300, 120), "0", 88, Accent, bold: true);

@@ -103,10 +103,20 @@ internal sealed class UiKit
         var obj = Box(name, parent, anchor, position, size);
         Image(obj, Pill, colour, catchesPointer: true);
         obj.Add<UiButton>().Bind(target, operation, argument);
-        if (caption.Length > 0) Text(obj, "Caption", caption, size.Y * 0.45f, Colour.White, bold: true);
+        if (caption.Length > 0) Text(obj, "Caption", caption, CaptionSize(caption, size), Colour.White, bold: true);
         obj.SetActive(active);
         return obj;
     }
+
+    /// <summary>Bold capitals run about this share of the font size wide, spaces included.</summary>
+    private const float CaptionCharWidth = 0.58f;
+
+    /// <summary>
+    /// A caption's size: nearly half the button's height, but never so large that a long caption runs into the
+    /// pill's round ends (a quarter of the height kept clear at each end).
+    /// </summary>
+    public static float CaptionSize(string caption, Vector2 size) =>
+        MathF.Min(size.Y * 0.45f, (size.X - size.Y * 0.5f) / (caption.Length * CaptionCharWidth));
 
     /// <summary>A round icon button drawn from a sprite shape.</summary>
     public SceneObject IconButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, float size,

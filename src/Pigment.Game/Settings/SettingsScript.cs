@@ -120,7 +120,7 @@ public sealed class SettingsScript : Component
 
     public void askResetProgress() => ResetConfirm.Open();
 
-    /// <summary>Forgets all progress (levels, paintings, coins, keys, upgrades, gallery, tutorials) and keeps the settings.</summary>
+    /// <summary>Forgets all progress (levels, paintings, coins, keys, upgrades, gallery, tutorials) and keeps the settings and the day of the last daily reward.</summary>
     public void resetProgress()
     {
         ResetProgress(Prefs);
@@ -132,7 +132,8 @@ public sealed class SettingsScript : Component
 
     public static void ResetProgress(Prefs prefs)
     {
-        foreach (var key in prefs.Keys.Where(k => !GameSettings.IsSettingsKey(k)).ToList()) prefs.DeleteKey(key);
+        // The day of the last daily reward stays: a reset must not be a way to collect today's reward twice.
+        foreach (var key in prefs.Keys.Where(k => !GameSettings.IsSettingsKey(k) && k != DailyRewardScript.DayKey).ToList()) prefs.DeleteKey(key);
         GalleryStore.Clear(prefs);
     }
 

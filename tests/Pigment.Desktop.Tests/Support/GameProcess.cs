@@ -43,7 +43,11 @@ public static class GameProcess
     /// <summary>Runs the game without a display, for runs that must stop before opening the window.</summary>
     public static Result RunHeadless(params string[] args) => Start("dotnet", [GameDll, .. args]);
 
-    private static Result Start(string file, string[] args)
+    /// <summary>Runs the game straight, with these environment variables set (or removed, where null).</summary>
+    public static Result RunWithEnvironment(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start("dotnet", [GameDll, .. args], environment);
+
+    private static Result Start(string file, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -57,6 +61,11 @@ public static class GameProcess
         {
             var nullAlsa = Path.Combine(RepoRoot, ".ci", "alsa-null.conf");
             if (File.Exists(nullAlsa)) psi.Environment["ALSA_CONFIG_PATH"] = nullAlsa;
+        }
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(key);
+            else psi.Environment[key] = value;
         }
         using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -49,6 +49,36 @@ public class RewardedOfferTests
     }
 
     [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.9f)]
+    public void Tries_granted_in_the_second_after_the_third_keep_the_room_open_until_they_are_used(float pressAfter)
+    {
+        using var g = Game(AdsProvider.Local, firstScene: 1);
+        g.Ui.showChestPanel();
+        var moreTries = g.Ui.ChestClosePanel.GetChild(1);
+        g.T.Step();
+        Assert.True(g.T.RunUntil(() => moreTries.ActiveInHierarchy, (int)(LocalAdverts.LoadSeconds * 60) + 2));
+        for (int i = 1; i <= 3; i++) g.Press("Chest" + i);
+        Assert.Equal(0, TriesShown(g));
+        g.T.RunFor(pressAfter);
+        Assert.True(g.Widget("ChestRoom").ActiveSelf);
+
+        Watch(g, moreTries, LocalAdverts.RewardedSeconds + 0.1f);
+        g.T.RunFor(1.5f);
+        Assert.True(g.Widget("ChestRoom").ActiveSelf);
+        Assert.True(g.Ui.ChestKeysPanel.ActiveSelf);
+        Assert.Equal(3, TriesShown(g));
+
+        // The granted tries open the chests again, and the room then closes as it always does.
+        float before = g.Wallet.coinCount;
+        for (int i = 1; i <= 3; i++) g.Press("Chest" + i);
+        Assert.True(g.Wallet.coinCount >= before + 3 * UIManager.ChestPrizeStep);
+        g.T.RunFor(1.05f);
+        Assert.False(g.Widget("ChestRoom").ActiveSelf);
+        Assert.Equal(0, g.T.Prefs.GetInt("keyCount", -1));
+    }
+
+    [Theory]
     [InlineData(LocalAdverts.RewardedSeconds + 0.1f, 200f)]
     [InlineData(LocalAdverts.CloseAfterSeconds + 0.1f, 100f)]
     public void The_daily_reward_doubles_only_with_an_advert_watched_to_its_end(float watchFor, float coins)

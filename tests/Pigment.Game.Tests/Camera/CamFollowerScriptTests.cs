@@ -105,13 +105,16 @@ public class CamFollowerScriptTests
         Assert.Equal([z1, z2, z3], seen.Select(z => MathF.Round(z, 3)));
     }
 
+    // Its goal replaces the follow goal, in the fixed-x mode too.
     [Theory]
-    [InlineData(-2f, -2f + 1.5f)]
-    [InlineData(2f, 2f - 1.5f)]
-    public void Close_camera_mirrors_its_x_offset_by_the_targets_side(float targetX, float expectedX)
+    [InlineData(CamFollowerScript.CamMode.NoLimit, -2f, -2f + 1.5f)]
+    [InlineData(CamFollowerScript.CamMode.NoLimit, 2f, 2f - 1.5f)]
+    [InlineData(CamFollowerScript.CamMode.FixedX, 2f, 2f - 1.5f)]
+    public void Close_camera_mirrors_its_x_offset_by_the_targets_side(CamFollowerScript.CamMode mode, float targetX, float expectedX)
     {
         using var t = Build(out var rig, c =>
         {
+            c.camMode = mode;
             c.closeCam = true;
             c.closeCamOffset = new Vector3(1.5f, -1f, 3f);
             c.camFollowSpeed = 60f;
@@ -193,8 +196,38 @@ public class CamFollowerScriptTests
         Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
     }
 
+    // Steps of 1/16 s keep the counter exact. A short leg's last step carries the counter past the leg's end at
+    // the travel rate, and what it carries is held for less: 2 units take 4 steps out (the last one 0.25 past the
+    // end), hold 4 steps out and 8 back, and come back at the outward rate.
+    [Theory]
+    [InlineData(20f, 32, 49, 79)]
+    [InlineData(2f, 4, 17, 20)]
+    public void A_focus_leg_carries_its_last_travel_step_into_the_hold(float length, int arrives, int leaves, int ends)
+    {
+        using var t = Build(out var rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        var end = new Vector3(length, 0, 0);
+        rig.Cam.FocusCam(end + new Vector3(0, 0, 3));
+
+        int arrived = 0, left = 0, steps = 0;
+        while (rig.Cam.focusMode && steps < 200)
+        {
+            t.Host.Step(0.0625f);
+            steps++;
+            if (arrived == 0 && rig.Cam.Owner.Position == end) arrived = steps;
+            if (arrived > 0 && left == 0 && rig.Cam.Owner.Position != end) left = steps;
+        }
+        Assert.Equal((arrives, leaves, ends), (arrived, left, steps));
+        Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
+    }
+
     [Fact]
-    public void A_very_short_leg_holds_half_a_second_each_way_not_for_ever()
+    public void A_very_short_leg_holds_half_a_second_not_for_ever()
     {
         using var t = Build(out var rig, c =>
         {

@@ -125,6 +125,35 @@ public class TouchLogicTests
         Assert.Equal(single.Position, TouchLogic.LastTouch.Position);
     }
 
+    // The direction of a vector in degrees, [0, 360), worked out another way than the calculator does.
+    private static float Direction(Vector2 v) => (MathF.Atan2(v.Y, v.X) * 180f / MathF.PI + 360f) % 360f;
+
+    // A finger that went down before anyone measured is turned about the empty last touch at the origin. Both
+    // ends are advanced by their deltas for the previous angle: in the last row that puts the finger on the origin.
+    [Theory]
+    [InlineData(100f, 0f, 100f, 100f)]
+    [InlineData(0f, 100f, -100f, 100f)]
+    [InlineData(100f, 0f, 50f, 0f)]
+    public void A_first_single_finger_turns_about_the_empty_last_touch(float x0, float y0, float x1, float y1)
+    {
+        using var t = Host();
+        t.Input.TouchDown(1, new Vector2(x0, y0));
+        t.Step();
+        var at = new Vector2(x1, y1);
+        var delta = at - new Vector2(x0, y0);
+        t.Input.TouchMove(1, at);
+        Frame(t);
+
+        float now = Direction(-at);
+        float previous = (at + delta).LengthSquared() == 0f ? 0f : Direction(-(at + delta));
+        float turn = (now - previous + 540f) % 360f - 180f;
+        if (turn == -180f) turn = 180f;
+        Assert.Equal(now, TouchLogic.turnAngle, 3);
+        Assert.Equal(turn * MathF.PI / 2f, TouchLogic.turnAngleDelta, 3);
+        Assert.Equal(at, TouchLogic.LastTouch.Position);
+        Assert.Equal(0f, TouchLogic.pinchDistance);
+    }
+
     [Fact]
     public void A_single_finger_gives_nothing_and_becomes_the_last_touch()
     {

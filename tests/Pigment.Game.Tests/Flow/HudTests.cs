@@ -108,7 +108,7 @@ public class HudTests
             markers[k].Colour = Colour.White;
         }
         markers[1].Owner.LocalScale = new Vector3(0.3f);
-        ui.stepProggresImages = markers;
+        ui.ProgressStepMarkers = markers;
 
         ui.setProgressStep(2);
         t.Step();
@@ -196,10 +196,69 @@ public class HudTests
         Assert.Equal(new[] { "12", "12", "-3", "-3" }, new[] { ui.personInfo1.Text, ui.personInfo2.Text, ui.vipInfo1.Text, ui.vipInfo2.Text });
     }
 
+    /// <summary>Notes, in order, each object of a panel that comes up or goes.</summary>
+    private sealed class ActivationLog : Component
+    {
+        public List<string>? Into;
+
+        protected override void OnEnabled() => Into?.Add(Owner.Name + " on");
+
+        protected override void OnDisabled() => Into?.Add(Owner.Name + " off");
+    }
+
+    [Theory]
+    [InlineData(true, "Unlock on", "CantUnlock off")]
+    [InlineData(false, "CantUnlock on", "Unlock off")]
+    public void The_build_panel_brings_up_the_fitting_button_before_the_other_goes(bool canBuy, string first, string second)
+    {
+        using var t = Level(out var ui);
+        var seen = new List<string>();
+        ui.buildPanel = t.Scene.Create("BuildPanel", ui.GamePanel!);
+        ui.unlockBt = t.Scene.Create("Unlock", ui.buildPanel);
+        ui.cantUnlockBt = t.Scene.Create("CantUnlock", ui.buildPanel);
+        (canBuy ? ui.unlockBt : ui.cantUnlockBt).SetActive(false);
+        ui.unlockBt.Add<ActivationLog>().Into = seen;
+        ui.cantUnlockBt.Add<ActivationLog>().Into = seen;
+        t.Step();
+        seen.Clear();
+
+        ui.showBuildPanel(canBuy);
+
+        Assert.Equal(new[] { first, second }, seen);
+        Assert.True(ui.buildPanel.ActiveSelf);
+        ui.hideBuildPanel();
+        Assert.False(ui.buildPanel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("upgrade")]
+    public void A_sliding_panel_plays_its_hide_and_closes_half_a_second_later(string which)
+    {
+        using var t = Level(out var ui);
+        var panel = t.Scene.Create("Panel", ui.GamePanel!);
+        var slide = t.Scene.Create("Card", panel).Add<Animator>();
+        if (which == "shop") ui.shopPanel = panel;
+        else ui.upgradePanel2 = panel;
+
+        if (which == "shop") ui.HideShopPanel();
+        else ui.HideUpgradePanel();
+
+        Assert.Equal("hide", Assert.Single(slide.FiredTriggers));
+        t.RunFor(0.45f);
+        Assert.True(panel.ActiveSelf);
+        t.RunFor(0.1f);
+        Assert.False(panel.ActiveSelf);
+    }
+
     [Fact]
     public void The_pointer_over_ui_statics_answer_false_with_no_hits()
     {
         using var t = Level(out var ui);
+        // Even with the real pointer resting on a button: no UI ray cast is made for these.
+        t.MoveTo(t.ScreenPointOfWidget(ui.btSound!));
+        t.Step();
+        Assert.True(t.Host.Ui.IsPointerOverUi());
         Assert.Empty(UIManager.GetEventSystemRaycastResults());
         Assert.False(UIManager.IsPointerOverUIElement());
         Assert.False(ui.IsPointerOverUIObject());

@@ -67,8 +67,12 @@ public class CoinFlightTests
 
         Assert.True(g.T.RunUntil(() => g.Wallet.coinCount > 0, 60));
         Assert.Equal(50f, g.Wallet.coinCount);
+        // Each came to rest on the counter's landing point itself in the frame it paid.
+        var landing = g.Ui.coinPanel.GetChild(0).Position;
+        Assert.All(coins, c => Assert.Equal(new Vector3(landing.X, landing.Y, 0f), c.Position));
         g.T.Step();
         Assert.Empty(Coins(g));
+        Assert.Equal(50f, g.Wallet.coinCount);
     }
 
     [Theory]

@@ -112,6 +112,9 @@ public sealed class SettingsTests : IDisposable
         game.Host.LoadScene(DesktopControls.HomeSceneIndex);
         game.Step(3);
         int before = game.Prefs.Keys.Count();
+        const int rewardDay = 20_000;
+        game.Prefs.SetInt(DailyRewardScript.DayKey, rewardDay);
+        before = game.Prefs.Keys.Count();
 
         OpenSettings(game);
         Press(game, "ResetProgress");
@@ -125,8 +128,10 @@ public sealed class SettingsTests : IDisposable
         Press(game, "ConfirmReset", game.Scene.FindByName("ResetConfirm"));
         game.Step(3);
         Assert.Equal(DesktopControls.HomeSceneIndex, game.Host.ActiveSceneIndex);
-        Assert.All(game.Prefs.Keys, k => Assert.True(GameSettings.IsSettingsKey(k), $"'{k}' survived the reset"));
+        Assert.All(game.Prefs.Keys, k => Assert.True(GameSettings.IsSettingsKey(k) || k == DailyRewardScript.DayKey, $"'{k}' survived the reset"));
         Assert.True(GameSettings.HighContrast(game.Prefs));
+        // A reset is no way to collect today's daily reward a second time.
+        Assert.Equal(rewardDay, game.Prefs.GetInt(DailyRewardScript.DayKey, -1));
         Assert.Equal(0f, GameManager.Instance!.coinCount);
         Assert.Empty(GalleryStore.Finished(game.Prefs));
     }

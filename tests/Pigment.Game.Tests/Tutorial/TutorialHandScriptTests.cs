@@ -180,6 +180,33 @@ public class TutorialHandScriptTests
         Assert.True(ScreenX() < 0.3f * 1080, $"back at {ScreenX()}");
     }
 
+    // The wave is at 1 half a period in and back at 0 a period in. The vertical pair runs from the top edge to
+    // 70 % of the height, not across the middle three fifths as the horizontal one.
+    [Theory]
+    [InlineData(Mode.HorizontalSweep, 0.2f, 0.5f, 0.8f, 0.5f)]
+    [InlineData(Mode.VerticalSweep, 0.5f, 1f, 0.5f, 0.7f)]
+    public void A_screen_sweep_goes_out_and_back_between_its_two_screen_places_in_a_period(Mode mode, float x0, float y0, float x1, float y1)
+    {
+        using var t = Stage((scene, h) =>
+        {
+            h.mode = mode;
+            h.hideWithCode = true;
+            h.Owner.Position = new Vector3(0, 0, TutorialHandScript.HandDepth);
+        }, out var hand);
+        var camera = t.MainCamera;
+        Vector2 Screen()
+        {
+            var p = camera.WorldToScreenPoint(hand.Owner.Position);
+            return new Vector2(p.X / 1080f, p.Y / 1920f);
+        }
+
+        t.Step(30);
+        Assert.True(Vector2.Distance(new Vector2(x1, y1), Screen()) < 1e-3f, $"half a period in at {Screen()}");
+        t.Step(30);
+        Assert.True(Vector2.Distance(new Vector2(x0, y0), Screen()) < 1e-3f, $"a period in at {Screen()}");
+        Assert.Equal(TutorialHandScript.HandDepth, camera.WorldToScreenPoint(hand.Owner.Position).Z, 3);
+    }
+
     [Fact]
     public void Fade_and_opaque_modes_set_blending_depth_writing_and_queue()
     {

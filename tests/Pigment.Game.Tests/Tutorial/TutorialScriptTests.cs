@@ -168,20 +168,57 @@ public class TutorialScriptTests
         AssertNear(stage.ScreenOf(point), stage.HandAt);
     }
 
+    // On the 1080 × 1920 screen: side swipes cross 0.4 of the width about the centre, up and down swipes 0.2 of the height.
     [Theory]
-    [InlineData(6, 324f, 756f)]
-    [InlineData(7, 756f, 324f)]
-    public void A_side_swipe_at_the_default_centres_sweeps_in_a_second_and_jumps_back(int mode, float startX, float endX)
+    [InlineData(6, 324f, 960f, 756f, 960f)]
+    [InlineData(7, 756f, 960f, 324f, 960f)]
+    [InlineData(3, 540f, 768f, 540f, 1152f)]
+    [InlineData(4, 540f, 1152f, 540f, 768f)]
+    public void A_screen_swipe_at_the_default_centres_sweeps_in_a_second_and_jumps_back(int mode, float startX, float startY, float endX, float endY)
     {
         using var t = Open((scene, s) => Sequencer(scene, mode), out var stage);
+        var start = new Vector2(startX, startY);
+        var end = new Vector2(endX, endY);
         var trace = Trace(t, stage, 90);
-        Assert.All(trace, p => Assert.Equal(960f, p.Y, 3));
-        Assert.Equal(startX, trace[0].X, 2);
-        Assert.Equal(540f, trace[30].X, 0);
-        int jump = Enumerable.Range(1, trace.Count - 1).First(i => MathF.Abs(trace[i].X - trace[i - 1].X) > 100f);
+        AssertNear(start, trace[0], 0.01f);
+        AssertNear((start + end) / 2f, trace[30]);
+        int jump = Enumerable.Range(1, trace.Count - 1).First(i => Vector2.Distance(trace[i], trace[i - 1]) > 100f);
         Assert.InRange(jump, 60, 61);
-        Assert.True(MathF.Abs(trace[jump - 1].X - endX) <= 432f * Dt + 0.5f, $"the sweep ends at {trace[jump - 1].X}");
-        Assert.Equal(startX, trace[jump].X, 2);
+        AssertNear(end, trace[jump - 1], Vector2.Distance(start, end) * Dt + 0.5f);
+        AssertNear(start, trace[jump], 0.01f);
+        // Along the line between the two ends only.
+        Assert.All(trace, p => Assert.Equal(0f, MathF.Abs((p.X - startX) * (endY - startY) - (p.Y - startY) * (endX - startX)), 0));
+    }
+
+    [Fact]
+    public void A_following_tap_keeps_the_hand_on_its_point_and_start2_shows_it_again_after_a_press()
+    {
+        TutorialScript tap = null!;
+        SceneObject point = null!;
+        using var t = Open((scene, s) =>
+        {
+            point = Point(scene, new Vector3(0.5f, 0.5f, 10));
+            tap = Sequencer(scene, 0, point);
+            tap.followTarget = true;
+        }, out var stage);
+        t.Step(3);
+        AssertNear(stage.ScreenOf(point), stage.HandAt);
+        point.Position = new Vector3(-1f, 2f, 12f);
+        t.Step();
+        AssertNear(stage.ScreenOf(point), stage.HandAt);
+
+        t.TapAt(Elsewhere);
+        Assert.False(stage.Panel.ActiveSelf);
+        tap.followTarget = false;
+        point.Position = new Vector3(1f, -1f, 10f);
+        int logged = t.Log.Lines.Count(l => l == "TUTORIAL0");
+
+        tap.start2();
+        Assert.True(stage.Panel.ActiveSelf);
+        Assert.Equal(0, stage.Ui.tutorialStep);
+        Assert.Equal(logged + 1, t.Log.Lines.Count(l => l == "TUTORIAL0"));
+        // Straight onto the point, without the first placement's offset.
+        AssertNear(stage.ScreenOf(point), stage.HandAt);
     }
 
     [Fact]

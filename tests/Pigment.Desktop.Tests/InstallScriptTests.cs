@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Pigment.Desktop.Tests.Support;
+
+namespace Pigment.Desktop.Tests;
+
+/// <summary>`./pigment install` and `uninstall`, into a home folder of their own.</summary>
+public sealed class InstallScriptTests
+{
+    [Fact]
+    public void Install_puts_the_game_in_the_menu_and_uninstall_takes_away_exactly_that()
+    {
+        using var home = new TempDir();
+        var share = Path.Combine(home.Path, ".local", "share");
+        // The player's saved progress lives beside the installed program and must outlive an uninstall.
+        var prefs = Path.Combine(share, "pigment", "prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+        File.WriteAllText(prefs, "{\"lvl\": 3}");
+        var before = Snapshot(share);
+
+        var installed = Script(home.Path, "install");
+        Assert.True(installed.Code == 0, installed.Output);
+
+        var program = Path.Combine(share, "pigment", "program", "Pigment.dll");
+        var desktop = Path.Combine(share, "applications", "pigment.desktop");
+        var icon = Path.Combine(share, "icons", "hicolor", "256x256", "apps", "pigment.png");
+        Assert.True(File.Exists(program));
+        Assert.Equal((256, 256), (PngImage.Load(icon).Width, PngImage.Load(icon).Height));
+        var entry = File.ReadAllLines(desktop);
+        Assert.Contains("[Desktop Entry]", entry);
+        Assert.Contains("Type=Application", entry);
+        Assert.Contains($"Icon={icon}", entry);
+        var exec = Assert.Single(entry, l => l.StartsWith("Exec=", StringComparison.Ordinal));
+        Assert.EndsWith($" \"{program}\"", exec);
+
+        // The menu entry's command starts the installed copy.
+        var dotnet = exec["Exec=\"".Length..exec.IndexOf("\" ", StringComparison.Ordinal)];
+        var help = Run(dotnet, [program, "--help"], home.Path);
+        Assert.True(help.Code == 0, help.Output);
+        Assert.Contains("Usage: pigment", help.Output);
+
+        var removed = Script(home.Path, "uninstall");
+        Assert.True(removed.Code == 0, removed.Output);
+        Assert.Equal(before, Snapshot(share));
+        Assert.Equal("{\"lvl\": 3}", File.ReadAllText(prefs));
+
+        var again = Script(home.Path, "uninstall");
+        Assert.Equal(0, again.Code);
+        Assert.Contains("not installed", again.Output);
+    }
+
+    // The package manager keeps a folder of its own there when the script builds; that one is not the game's.
+    private static string[] Snapshot(string dir) =>
+        Directory.EnumerateFileSystemEntries(dir, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(dir, p))
+            .Where(p => p != "NuGet" && !p.StartsWith("NuGet/", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+
+    private static (int Code, string Output) Script(string home, string verb) =>
+        Run("bash", [Path.Combine(GameProcess.RepoRoot, "pigment"), verb], home);
+
+    private static (int Code, string Output) Run(string file, string[] args, string home)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        // The build keeps using the machine's package cache; only the desktop's folders move to the new home.
+        var realHome = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        psi.Environment["NUGET_PACKAGES"] = Environment.GetEnvironmentVariable("NUGET_PACKAGES") ?? Path.Combine(realHome, ".nuget", "packages");
+        psi.Environment["DOTNET_CLI_HOME"] = Environment.GetEnvironmentVariable("DOTNET_CLI_HOME") ?? realHome;
+        psi.Environment["HOME"] = home;
+        psi.Environment.Remove("XDG_DATA_HOME");
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(300_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not finish");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
