@@ -43,8 +43,7 @@ public sealed unsafe class LabelDrawer : IDisposable
         if (labels.Count == 0) return;
         if (!_cached || !_snapshot.Matches(labels, camera, screen))
         {
-            _snapshot.Take(labels, camera, screen);
-            _cached = Rebuild(labels, camera, screen);
+            Build(labels, camera, screen);
             if (!_cached) return;
         }
         EnsureMaterial();
@@ -56,6 +55,16 @@ public sealed unsafe class LabelDrawer : IDisposable
             mesh.Draw(_material);
         }
     }
+
+    /// <summary>Builds the label meshes afresh, as a change of view or of a label does; true when they are cached for drawing.</summary>
+    public bool Build(List<WorldText> labels, Camera camera, Screen screen)
+    {
+        _snapshot.Take(labels, camera, screen);
+        return _cached = Rebuild(labels, camera, screen);
+    }
+
+    /// <summary>Whether the labels still stand as the meshes were built from: the check every frame makes.</summary>
+    public bool Unchanged(List<WorldText> labels, Camera camera, Screen screen) => _cached && _snapshot.Matches(labels, camera, screen);
 
     /// <summary>Lays every visible label out into the meshes; false when they had to go straight to the batch instead.</summary>
     private bool Rebuild(List<WorldText> labels, Camera camera, Screen screen)

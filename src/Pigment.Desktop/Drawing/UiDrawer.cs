@@ -26,6 +26,11 @@ public sealed class UiDrawer
     /// <summary>The canvases in the layout's draw order.</summary>
     public void Draw(Host host)
     {
+        if (!ReferenceEquals(host.Scene, _laidOutScene))
+        {
+            _laidOut.Clear();
+            _laidOutScene = host.Scene;
+        }
         int screenHeight = host.Screen.Height;
         var list = host.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
@@ -184,20 +189,58 @@ public sealed class UiDrawer
     private void DrawText(UiText text, UiShadow? shadow, float x, float y, float w, float h, float scale)
     {
         if (text.Text.Length == 0 || text.Colour.A <= 0.002f) return;
+        var fonts = text.Bold ? _bold : _regular;
+        var layout = LaidOut(text, w, scale, fonts);
+        var offsets = layout.LineOffsets(text.Alignment, w);
+        var topLeft = new Vector2(x, y + (h - layout.Height) * 0.5f);
+        if (shadow != null && shadow.EffectColour.A > 0.002f)
+        {
+            var shadowColour = shadow.EffectColour.WithAlpha(shadow.EffectColour.A * text.Colour.A);
+            GlyphWriter.Screen(layout, fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);
+        }
+        GlyphWriter.Screen(layout, fonts, topLeft, offsets);
+    }
+
+    /// <summary>What a text was last laid out from; most texts keep it frame after frame.</summary>
+    private sealed class TextKey
+    {
+        public readonly TextLayout Layout = new();
+        public string? Text;
+        public Colour Colour;
+        public float FontSize, Width, Scale;
+        public bool Rich, Bold;
+    }
+
+    // Texts of scenes gone, or made and dropped in numbers, are let go rather than kept forever.
+    private const int MaxKeptLayouts = 512;
+
+    private readonly Dictionary<UiText, TextKey> _laidOut = new(ReferenceEqualityComparer.Instance);
+    private Scene? _laidOutScene;
+
+    /// <summary>The text's layout, built again only when its content, look, box width or scale changed.</summary>
+    private TextLayout LaidOut(UiText text, float w, float scale, FontLibrary fonts)
+    {
+        if (!_laidOut.TryGetValue(text, out var key))
+        {
+            if (_laidOut.Count >= MaxKeptLayouts) _laidOut.Clear();
+            _laidOut[text] = key = new TextKey();
+        }
+        else if (ReferenceEquals(key.Text, text.Text) && key.Colour == text.Colour && key.FontSize == text.FontSize && key.Rich == text.RichText
+            && key.Bold == text.Bold && key.Width == w && key.Scale == scale)
+            return key.Layout;
         _spans.Clear();
         var runs = text.Runs;
         // In a small window texts keep a readable size, even if that crowds their box.
         for (int i = 0; i < runs.Count; i++) _spans.Add(new TextSpan(runs[i].Text, 0, runs[i].Text.Length, runs[i].Colour, MathF.Max(runs[i].Size * scale, MinTextPixels)));
-        var fonts = text.Bold ? _bold : _regular;
-        _layout.Build(_spans, w, fonts);
-        var offsets = _layout.LineOffsets(text.Alignment, w);
-        var topLeft = new Vector2(x, y + (h - _layout.Height) * 0.5f);
-        if (shadow != null && shadow.EffectColour.A > 0.002f)
-        {
-            var shadowColour = shadow.EffectColour.WithAlpha(shadow.EffectColour.A * text.Colour.A);
-            GlyphWriter.Screen(_layout, fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);
-        }
-        GlyphWriter.Screen(_layout, fonts, topLeft, offsets);
+        key.Layout.Build(_spans, w, fonts);
+        key.Text = text.Text;
+        key.Colour = text.Colour;
+        key.FontSize = text.FontSize;
+        key.Rich = text.RichText;
+        key.Bold = text.Bold;
+        key.Width = w;
+        key.Scale = scale;
+        return key.Layout;
     }
 
     /// <summary>The immediate-mode labels, given in window pixels from the top-left corner.</summary>
