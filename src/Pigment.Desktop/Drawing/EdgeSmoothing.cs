@@ -80,14 +80,25 @@ public sealed unsafe class EdgeSmoothing : IDisposable
     public void End(Rectangle edges)
     {
         Raylib.EndTextureMode();
-        // A render texture is stored bottom-up; a negative height turns it the right way for the window.
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, _width, -_height), Vector2.Zero, Color.White);
-        float x = MathF.Max(0f, MathF.Floor(edges.X)), y = MathF.Max(0f, MathF.Floor(edges.Y));
-        float w = MathF.Min(_width, MathF.Ceiling(edges.X + edges.Width)) - x, h = MathF.Min(_height, MathF.Ceiling(edges.Y + edges.Height)) - y;
-        if (w <= 0f || h <= 0f) return;
+        float x = Math.Clamp(MathF.Floor(edges.X), 0f, _width), y = Math.Clamp(MathF.Floor(edges.Y), 0f, _height);
+        float r = Math.Clamp(MathF.Ceiling(edges.X + edges.Width), x, _width), b = Math.Clamp(MathF.Ceiling(edges.Y + edges.Height), y, _height);
+        // Around the model the picture is copied as it is: above, below, and either side.
+        Copy(0f, 0f, _width, y);
+        Copy(0f, b, _width, _height - b);
+        Copy(0f, y, x, b - y);
+        Copy(r, y, _width - r, b - y);
+        if (r <= x || b <= y) return;
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(x, _height - y - h, w, -h), new Vector2(x, y), Color.White);
+        Copy(x, y, r - x, b - y);
         Raylib.EndShaderMode();
+    }
+
+    // One window rectangle (top-left origin) of the picture. A render texture is stored bottom-up; the negative
+    // height turns it the right way for the window.
+    private void Copy(float x, float y, float w, float h)
+    {
+        if (w <= 0f || h <= 0f) return;
+        Raylib.DrawTextureRec(_target.Texture, new Rectangle(x, _height - y - h, w, -h), new Vector2(x, y), Color.White);
     }
 
     public void Dispose()
