@@ -29,6 +29,7 @@ public static class CommandLine
         new("icon", "PATH", "write the game's icon (256 pixels) as a PNG to PATH and exit", (o, v) => o.Icon = Png("icon", v)),
         new("single-part-draws", null, "draw each part of a model on its own rather than merged (for comparing looks and speed)", (o, _) => o.SinglePartDraws = true),
         new("no-audio", null, "do not open the sound device; the game runs silently", (o, _) => o.NoAudio = true),
+        new("no-smoothing", null, "draw the model without anti-aliasing, for a slow graphics driver", (o, _) => o.NoSmoothing = true),
         new("bench", "N", "settle, run N frames uncapped, then print frames/mean_ms/p95_ms/fps and the settling and CPU cost", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
         new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
         new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),

@@ -18,6 +18,7 @@ public sealed class DesktopOptions
     public ulong? Seed;
     public bool Verbose;
     public bool NoAudio;
+    public bool NoSmoothing;
 
     /// <summary>Draw every part of a model on its own instead of merged: the reference for the merged drawing.</summary>
     public bool SinglePartDraws;

@@ -14,11 +14,13 @@ public sealed class FrameRenderer : IDisposable
     private readonly SpriteAtlas _sprites = new();
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
+    private readonly EdgeSmoothing? _smoothing;
 
-    /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight.</summary>
+    /// <summary>Labels and bold texts use <paramref name="fonts"/>; other texts the regular weight. <paramref name="smoothEdges"/> anti-aliases the 3D pass.</summary>
     /// <remarks>Without <paramref name="mergeParts"/> every part of a model gets a draw of its own.</remarks>
-    public FrameRenderer(FontLibrary fonts, FontLibrary regular, bool mergeParts = true)
+    public FrameRenderer(FontLibrary fonts, FontLibrary regular, bool mergeParts = true, bool smoothEdges = true)
     {
+        if (smoothEdges) _smoothing = new EdgeSmoothing();
         var effects = new EffectsDrawer(_sprites);
         _world = new WorldDrawer(fonts, effects, mergeParts);
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
@@ -29,17 +31,43 @@ public sealed class FrameRenderer : IDisposable
         int w = host.Screen.Width, h = host.Screen.Height;
         var camera = host.MainCamera;
         var background = camera?.Background ?? NoCamera;
+        _smoothing?.Begin(w, h);
         Raylib.ClearBackground(GlyphWriter.Bytes(background.WithAlpha(1f)));
         WorldDrawer.Background(background.WithAlpha(1f), camera?.BackgroundTop, w, h);
         _list.Gather(host.Scene);
         if (camera != null) _world.Draw(host, _list, camera);
+        _smoothing?.End(camera != null ? ModelRect(_list, camera, w, h) : default);
         _ui.Draw(host);
         _ui.DrawGui(host.Gui);
+    }
+
+    // Where the meshes land on screen (window pixels, top-left origin), with a pixel to spare for the filter's reach.
+    private static Rectangle ModelRect(DrawList list, Camera camera, int width, int height)
+    {
+        var viewProjection = camera.View * camera.Projection((float)width / height);
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (var r in list.Meshes)
+        {
+            var b = r.Mesh!.Bounds;
+            var m = r.Owner.LocalToWorld * viewProjection;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(corner, 1f), m);
+                // A corner behind the camera could land anywhere: smooth the whole window.
+                if (clip.W <= 1e-4f) return new Rectangle(0, 0, width, height);
+                float sx = (clip.X / clip.W + 1f) * 0.5f * width, sy = (1f - clip.Y / clip.W) * 0.5f * height;
+                x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
+            }
+        }
+        if (x0 > x1) return default;
+        return new Rectangle(x0 - 2f, y0 - 2f, x1 - x0 + 4f, y1 - y0 + 4f);
     }
 
     public void Dispose()
     {
         _world.Dispose();
+        _smoothing?.Dispose();
         _sprites.Dispose();
     }
 }

@@ -9,20 +9,13 @@ public static class Display
     {
         problem = "";
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        if (string.IsNullOrEmpty(x11))
-        {
-            problem = "there is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run";
-            return false;
-        }
-        if (X11.CanConnect() == false)
-        {
-            problem = $"cannot reach the display '{x11}' named by DISPLAY (is the X server running, and may this user use it?)";
-            return false;
-        }
-        return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        problem = "there is no display to open the window on (DISPLAY is not set); run it in a desktop session or under xvfb-run";
+        return false;
     }
+
+    private static bool UsesX11 =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>Opens the game's window; false, with the reason printed, when there is no display or no window.</summary>
     public static bool Open(int width, int height, ConfigFlags flags)
@@ -32,9 +25,18 @@ public static class Display
             Console.Error.WriteLine("pigment: " + problem);
             return false;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, "Pigment");
+        bool reachable = true;
+        using (var x11 = UsesX11 ? X11.Connect(out reachable) : null)
+        {
+            if (!reachable)
+            {
+                Console.Error.WriteLine($"pigment: cannot reach the display '{Environment.GetEnvironmentVariable("DISPLAY")}' named by DISPLAY (is the X server running, and may this user use it?)");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(width, height, "Pigment");
+        }
         if (Raylib.IsWindowReady()) return true;
         Console.Error.WriteLine("pigment: could not open a window (is a display available?)");
         return false;

@@ -104,7 +104,7 @@ public sealed class GameWindow
         var (boldPath, regularPath) = fontPaths.GetAwaiter().GetResult();
         var fonts = new FontLibrary(boldPath, host.Log.Write);
         var regular = new FontLibrary(regularPath ?? boldPath, _ => { });
-        var renderer = new FrameRenderer(fonts, regular, mergeParts: !o.SinglePartDraws);
+        var renderer = new FrameRenderer(fonts, regular, mergeParts: !o.SinglePartDraws, smoothEdges: !o.NoSmoothing);
         _keepsakes = new KeepsakeRenderer(fonts, regular);
         _dataDir = dataDir;
         int exit = 0;

@@ -48,7 +48,8 @@ public sealed class KeepsakeRenderer
         host.Step(1f / 60f);
 
         var target = Raylib.LoadRenderTexture(size, size);
-        using var renderer = new FrameRenderer(_fonts, _regular);
+        // The picture is drawn off screen already, and off-screen pictures do not nest, so the edge filter stays out.
+        using var renderer = new FrameRenderer(_fonts, _regular, smoothEdges: false);
         try
         {
             Raylib.BeginTextureMode(target);

@@ -6,31 +6,46 @@ namespace Pigment.Desktop.Window;
 /// A look at the X server before the window opens: the window library crashes, rather than failing, when the
 /// display named by DISPLAY cannot be reached (a stale DISPLAY over ssh, a stopped X server, no permission).
 /// </summary>
-internal static class X11
+internal sealed class X11 : IDisposable
 {
-    /// <summary>True or false when the X library could answer; null when it is not there to ask.</summary>
-    public static bool? CanConnect()
+    private readonly IntPtr _lib;
+    private readonly IntPtr _close;
+    private IntPtr _display;
+
+    private X11(IntPtr lib, IntPtr close, IntPtr display) => (_lib, _close, _display) = (lib, close, display);
+
+    /// <summary>
+    /// A connection to the display, or null with <paramref name="reachable"/> false when it cannot be reached. Null
+    /// with <paramref name="reachable"/> true when the X library is not there to ask, and the window must try alone.
+    /// </summary>
+    public static X11? Connect(out bool reachable)
     {
+        reachable = true;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
-            return Probe(open, close);
-        }
-        finally
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
         {
             NativeLibrary.Free(lib);
+            return null;
         }
+        // A null name makes the library read DISPLAY itself, exactly as the window will.
+        var display = OpenDisplay(open);
+        if (display != IntPtr.Zero) return new X11(lib, close, display);
+        reachable = false;
+        NativeLibrary.Free(lib);
+        return null;
     }
 
-    private static unsafe bool Probe(IntPtr open, IntPtr close)
+    private static unsafe IntPtr OpenDisplay(IntPtr open) => ((delegate* unmanaged<IntPtr, IntPtr>)open)(IntPtr.Zero);
+
+    private static unsafe void CloseDisplay(IntPtr close, IntPtr display) => ((delegate* unmanaged<IntPtr, int>)close)(display);
+
+    // Held until the window has its own connection: an X server that resets when its last client leaves would
+    // otherwise be mid-reset just as the window connects.
+    public void Dispose()
     {
-        var openDisplay = (delegate* unmanaged<IntPtr, IntPtr>)open;
-        var closeDisplay = (delegate* unmanaged<IntPtr, int>)close;
-        // A null name makes the library read DISPLAY itself, exactly as the window will.
-        var display = openDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) return false;
-        closeDisplay(display);
-        return true;
+        if (_display == IntPtr.Zero) return;
+        CloseDisplay(_close, _display);
+        _display = IntPtr.Zero;
+        NativeLibrary.Free(_lib);
     }
 }

@@ -140,7 +140,10 @@ public sealed class PartFinder : Component
     {
         var orbit = ObjectTurnScript.Instance;
         _turnTime += Time.Delta;
-        if (orbit is not { IsLive: true } || _turnTime > TurnSeconds || Input.PointerHeld && !Host.Ui.IsPointerOverUi())
+        // A win (a fill brush can bring one while the pointer rests on its button) hands the model to the painting
+        // controller, which eases it back to its start pose; turning it on would pull the other way.
+        if (orbit is not { IsLive: true } || GameScript.Instance is { isSuccess: true } || _turnTime > TurnSeconds
+            || Input.PointerHeld && !Host.Ui.IsPointerOverUi())
         {
             _turnTime = -1f;
             return;

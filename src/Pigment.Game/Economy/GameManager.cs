@@ -10,17 +10,18 @@ public sealed class GameManager : Component
 
     public static GameManager? Instance;
 
+    public float coinCount;
+    public int starCount;
+
     /// <summary>Build index of the first level scene; lower indices are not levels.</summary>
     public static int firstLevelIndex = 1;
 
-    public static bool cameraDown;
-
-    public float coinCount;
-    public int starCount;
     public int energyMax = 5;
     public int energyCurrent;
     public int loadMin = 20;
     public int keyCount;
+
+    public static bool cameraDown;
 
     protected override void OnCreate()
     {

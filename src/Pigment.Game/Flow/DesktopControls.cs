@@ -94,18 +94,26 @@ public sealed class DesktopControls : Component
         return false;
     }
 
-    // Enter is the default answer of the results: the next level, once its button shows and nothing lies over it
-    // (a panel over the card asks its own question first).
+    // Enter is the default answer of the card in front: the next level on the results, CONTINUE on the bonus-done
+    // card, and taking the daily reward without the advert. Each counts once its button shows and nothing lies over
+    // it (a panel over the card asks its own question first).
     private void PressNextLevel()
     {
-        if (UIManager.Instance is not { IsLive: true, nextBtn: { ActiveInHierarchy: true } next } ui || !Here(ui)) return;
-        if (Host.Ui.OpenDropdown != null || next.Get<UiRect>() is not { } rect) return;
+        if (UIManager.Instance is not { IsLive: true } ui || !Here(ui) || Host.Ui.OpenDropdown != null) return;
+        if (!PressIfInFront(ui.nextBtn) && !PressIfInFront(ui.returnBtnBonus) && !PressIfInFront(ui.dailyRewardCloseBt))
+            PressIfInFront(ui.dailyRewardNothxBt);
+    }
+
+    private bool PressIfInFront(SceneObject? button)
+    {
+        if (button is not { IsLive: true, ActiveInHierarchy: true } || button.Get<UiRect>() is not { } rect) return false;
         for (var o = Host.Ui.HitTest(rect.ScreenRect.Center)?.Owner; o != null; o = o.Parent)
         {
-            if (!ReferenceEquals(o, next)) continue;
-            next.Get<UiButton>()?.Press();
-            return;
+            if (!ReferenceEquals(o, button)) continue;
+            button.Get<UiButton>()?.Press();
+            return true;
         }
+        return false;
     }
 
     // The swatch's own button does the pressing, so a key behaves exactly like a click on the swatch.

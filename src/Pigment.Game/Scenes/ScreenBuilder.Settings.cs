@@ -15,10 +15,10 @@ public static partial class ScreenBuilder
     public static readonly Vector2 SettingsCardPosition = new(0, -70);
 
     /// <summary>The gear button at <paramref name="position"/> of <paramref name="parent"/>, and the panel it opens over the whole screen.</summary>
-    internal static SettingsScript BuildSettings(UiKit kit, SceneObject canvas, SceneObject parent, Vector2 anchor, Vector2 position)
+    internal static SettingsScript BuildSettings(UiKit kit, SceneObject canvas, SceneObject parent, Vector2 anchor, Vector2 position, float size = 120)
     {
         var settings = kit.Node("Settings", canvas).Add<SettingsScript>();
-        kit.IconButton("SettingsButton", parent, anchor, position, 120, SpriteShape.Gear, settings, "openSettings");
+        kit.IconButton("SettingsButton", parent, anchor, position, size, SpriteShape.Gear, settings, "openSettings");
 
         var panel = Modal(kit, canvas, "SettingsPanel", SettingsCardPosition, SettingsCardSize, out var card, out var modal);
         settings.Panel = modal;

@@ -38,7 +38,8 @@ public static partial class ScreenBuilder
         BuildRestartConfirm(kit, w);
         BuildAdBreak(kit, w);
         BuildExtras(kit, w);
-        BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -205));
+        // A little smaller and lower than the row above, so the gear keeps a gap under the restart button.
+        BuildSettings(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -215), 110);
         BuildFinder(kit, w);
         BuildBoosters(kit, w);
         BuildChestRoom(kit, w);

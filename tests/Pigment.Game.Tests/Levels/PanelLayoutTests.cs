@@ -65,6 +65,8 @@ public class PanelLayoutTests
             case "RestartConfirm": Press(game, hud.Find("RestartButton")!); break;
             case "LevelSelectPanel": Press(game, hud.Find("LevelText")!, times: 5); break;
             case "SettingsPanel": Press(game, hud.Find("SettingsButton")!); break;
+            // The offer opens over the results of every fifth level won; its layout is what is looked at here.
+            case "PrizePanel": UIManager.Instance.showPrizePanel(); game.Step(2); break;
         }
         return OpenNamed(game, panel);
     }
@@ -81,7 +83,7 @@ public class PanelLayoutTests
     public static TheoryData<string, int, int> LevelPanels()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var panel in new[] { "RestartConfirm", "LevelSelectPanel", "SettingsPanel" })
+        foreach (var panel in new[] { "RestartConfirm", "LevelSelectPanel", "SettingsPanel", "PrizePanel" })
             foreach (var (w, h) in new[] { (576, 1024), (1280, 720), (1024, 1024) })
                 data.Add(panel, w, h);
         return data;

@@ -8,7 +8,7 @@ public class ScreenLayoutTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
-    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "LevelText", "ProgressBar", "CoinPanel"];
+    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "LevelText", "ProgressBar", "CoinPanel", "SettingsButton", "FindButton"];
 
     [Theory]
     [InlineData(1080, 1920)]
@@ -16,6 +16,9 @@ public class ScreenLayoutTests
     [InlineData(720, 1600)]
     [InlineData(1200, 1600)]
     [InlineData(1920, 1080)]
+    [InlineData(400, 700)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 1024)]
     public void Hud_widgets_stay_on_screen_clear_of_each_other_and_of_the_palette_strip(int width, int height)
     {
         using var game = new GameTestHost(Content.Value.Scenes, Content.Value.BuildList.Entries.Count - 1, screenWidth: width, screenHeight: height);
