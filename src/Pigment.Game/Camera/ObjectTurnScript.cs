@@ -51,8 +51,8 @@ public sealed partial class ObjectTurnScript : Component
     /// <summary>Base orientation of the orbit, Euler degrees of the model.</summary>
     public Vector3 targetStartRot;
 
-    /// <summary>The model's start orientation, recorded before the first frame.</summary>
-    public Quaternion targetRot = Quaternion.Identity;
+    /// <summary>The model's start orientation, recorded before the first frame; all zero until then.</summary>
+    public Quaternion targetRot;
 
     protected override void OnCreate()
     {

@@ -64,8 +64,9 @@ public sealed class PartFinder : Component
         if (camera == null) return;
         var euler = new Vector3(orbit.targetStartRot.X - orbit.swipeDirection.Y, orbit.targetStartRot.Y - orbit.swipeDirection.X, orbit.targetStartRot.Z);
         var goal = FacingEuler(euler, PartInModel(orbit.target, next), orbit.target.Position, camera.Owner.Position);
-        // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn.
-        orbit.targetStartRot = goal;
+        // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn. Its base
+        // orientation is kept as angles in [0, 360), as it reads them from the model.
+        orbit.targetStartRot = new Vector3(Rotations.Wrap360(goal.X), Rotations.Wrap360(goal.Y), Rotations.Wrap360(goal.Z));
         orbit.swipeDirection = Vector2.Zero;
         _goal = Rotations.FromEuler(goal);
         _turnTime = 0f;
@@ -140,7 +141,10 @@ public sealed class PartFinder : Component
     {
         var orbit = ObjectTurnScript.Instance;
         _turnTime += Time.Delta;
-        if (orbit is not { IsLive: true } || _turnTime > TurnSeconds || Input.PointerHeld && !Host.Ui.IsPointerOverUi())
+        // A win (a fill brush can bring one while the pointer rests on its button) hands the model to the painting
+        // controller, which eases it back to its start pose; turning it on would pull the other way.
+        if (orbit is not { IsLive: true } || GameScript.Instance is { isSuccess: true } || _turnTime > TurnSeconds
+            || Input.PointerHeld && !Host.Ui.IsPointerOverUi())
         {
             _turnTime = -1f;
             return;

@@ -54,6 +54,21 @@ public class ObjectTurnScriptTests
         Assert.Equal(Rotations.Wrap360(-60f * 17.5f / 60f), Rotations.ToEuler(Model.Rotation).X, 0.05f);
     }
 
+    [Fact]
+    public void A_new_orbit_control_starts_from_its_documented_defaults()
+    {
+        using var t = new GameTestHost(s => s.Create("Camera").Add<Camera>());
+        var orbit = t.Scene.Create("Orbit").Add<ObjectTurnScript>();
+
+        Assert.Equal((0.8f, 17.5f, 0.25f, 1f, 0.1f, 70f), (orbit.mouseRotateSpeed, orbit.touchRotateSpeed, orbit.slerpValue, orbit.zoom, orbit.ZoomMinBound, orbit.ZoomMaxBound));
+        Assert.Equal(ObjectTurnScript.RotateMethod.Mouse, orbit.rotateMethod);
+        // The start orientation and the level-info camera rotation are unset until written: all zero, not identity.
+        Assert.Equal(default, orbit.targetRot);
+        Assert.Equal(default, orbit.camRot);
+        Assert.Equal(Vector2.Zero, orbit.swipeDirection);
+        Assert.Same(t.MainCamera, orbit.mainCamera);
+    }
+
     [Theory]
     [InlineData(1f, 1, 57.6f)]
     [InlineData(-1f, 1, 62.18182f)] // the spread narrows by a factor: 2 × 120 × (1 − 1/1.1) pixels

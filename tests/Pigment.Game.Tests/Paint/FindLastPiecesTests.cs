@@ -83,6 +83,27 @@ public sealed class FindLastPiecesTests : IDisposable
         Assert.Equal(1, parts.IndexOf(PartFinder.Instance!.Found!));
     }
 
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(-400f)]
+    public void After_a_drag_find_hands_the_orbit_a_base_orientation_within_a_turn(float dragPixels)
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        var from = new Vector2(540, 1500);
+        game.PressAt(from);
+        game.DragTo(from + new Vector2(dragPixels, 0), 10);
+        game.Release();
+        game.Step(30);
+
+        game.Input.Key(Key.F);
+        game.Step();
+
+        var orbit = ObjectTurnScript.Instance!;
+        Assert.Equal(Vector2.Zero, orbit.swipeDirection);
+        Assert.All(new[] { orbit.targetStartRot.X, orbit.targetStartRot.Y, orbit.targetStartRot.Z }, a => Assert.InRange(a, 0f, 359.9999f));
+    }
+
     [Fact]
     public void With_no_part_of_the_held_colour_left_find_goes_to_any_open_part()
     {
@@ -99,6 +120,42 @@ public sealed class FindLastPiecesTests : IDisposable
         game.Input.Key(Key.F);
         game.Step();
         Assert.Equal(1, GameScript.Instance!.itemList.Count(p => p == PartFinder.Instance!.Found && p.colorID == 1));
+    }
+
+    [Fact]
+    public void A_win_during_a_find_turn_leaves_the_model_to_ease_back_to_its_start_pose()
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Prefs.SetInt(UpgradeManager.UpgradeData.DefaultKey + Upgrades.FillBrush, 1);
+        game.Step(5);
+        var parts = Parts();
+        var player = new LevelPlayer(game);
+        player.SelectColour(0);
+        game.TapPart(parts[0].Owner);
+        game.TapPart(parts[2].Owner);
+        player.SelectColour(1);
+        game.TapPart(parts[1].Owner);
+        game.Step(30);
+
+        // The last part is off to one side, so the find turn swings the model away from its start pose; the fill
+        // brush then wins the level with the pointer on its button, which does not end the turn.
+        game.Input.Key(Key.F);
+        game.Step();
+        Assert.Same(parts[3], PartFinder.Instance!.Found);
+        game.PressWidget(game.Scene.FindByName("FillBrush")!);
+        var game0 = GameScript.Instance!;
+        Assert.True(game0.isSuccess);
+
+        var orbit = ObjectTurnScript.Instance!;
+        var expected = orbit.target.Rotation;
+        Assert.True(Rotations.Angle(expected, orbit.targetRot) > 2f, "the find turn never left the start pose");
+        for (int i = 0; i < 40; i++)
+        {
+            game.Step();
+            expected = Rotations.Lerp(expected, orbit.targetRot, 2f * GameTestHost.Dt);
+        }
+        Assert.True(Rotations.Angle(expected, orbit.target.Rotation) < 0.05f,
+            $"the model is {Rotations.Angle(expected, orbit.target.Rotation):0.00}° off the painting controller's ease back");
     }
 
     [Theory]

@@ -12,7 +12,8 @@ namespace Pigment.Game.Tests.Paint;
 /// </summary>
 public sealed class PaintLevel : IDisposable
 {
-    public const int StripSlots = 6;
+    /// <summary>Slots in the strip's row: six, or one per colour for a larger palette.</summary>
+    public int StripSlots => Math.Max(6, _palette.Length);
 
     public static readonly Colour Red = new(0.9f, 0.1f, 0.1f);
     public static readonly Colour Cream = new(1f, 0.95f, 0.8f);

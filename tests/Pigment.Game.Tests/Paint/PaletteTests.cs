@@ -18,6 +18,8 @@ public sealed class PaletteTests
     [InlineData(4, 720f, 240f)]
     [InlineData(5, 870f, 165f)]
     [InlineData(6, 1020f, 90f)]
+    [InlineData(7, 1170f, 0f)]
+    [InlineData(9, 1470f, 0f)]
     public void The_strip_shows_exactly_the_open_colours_with_its_width_and_offset(int colours, float width, float offset)
     {
         using var level = new PaintLevel(Enumerable.Range(0, colours).ToArray(), Palette(colours));
