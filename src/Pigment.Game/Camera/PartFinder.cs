@@ -64,8 +64,9 @@ public sealed class PartFinder : Component
         if (camera == null) return;
         var euler = new Vector3(orbit.targetStartRot.X - orbit.swipeDirection.Y, orbit.targetStartRot.Y - orbit.swipeDirection.X, orbit.targetStartRot.Z);
         var goal = FacingEuler(euler, PartInModel(orbit.target, next), orbit.target.Position, camera.Owner.Position);
-        // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn.
-        orbit.targetStartRot = goal;
+        // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn. Its base
+        // orientation is kept as angles in [0, 360), as it reads them from the model.
+        orbit.targetStartRot = new Vector3(Rotations.Wrap360(goal.X), Rotations.Wrap360(goal.Y), Rotations.Wrap360(goal.Z));
         orbit.swipeDirection = Vector2.Zero;
         _goal = Rotations.FromEuler(goal);
         _turnTime = 0f;

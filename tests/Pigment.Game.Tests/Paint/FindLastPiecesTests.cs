@@ -83,6 +83,27 @@ public sealed class FindLastPiecesTests : IDisposable
         Assert.Equal(1, parts.IndexOf(PartFinder.Instance!.Found!));
     }
 
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(-400f)]
+    public void After_a_drag_find_hands_the_orbit_a_base_orientation_within_a_turn(float dragPixels)
+    {
+        using var game = new GameTestHost(_tiny.Scenes, 1);
+        game.Step(5);
+        var from = new Vector2(540, 1500);
+        game.PressAt(from);
+        game.DragTo(from + new Vector2(dragPixels, 0), 10);
+        game.Release();
+        game.Step(30);
+
+        game.Input.Key(Key.F);
+        game.Step();
+
+        var orbit = ObjectTurnScript.Instance!;
+        Assert.Equal(Vector2.Zero, orbit.swipeDirection);
+        Assert.All(new[] { orbit.targetStartRot.X, orbit.targetStartRot.Y, orbit.targetStartRot.Z }, a => Assert.InRange(a, 0f, 359.9999f));
+    }
+
     [Fact]
     public void With_no_part_of_the_held_colour_left_find_goes_to_any_open_part()
     {
