@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Pigment.Engine;
 
 namespace Pigment.Game;
@@ -79,10 +80,17 @@ public sealed partial class UIManager
     // Launch opens the first level scene; the player's saved level takes over from there.
     private void RedirectToSavedLevel()
     {
+        bool chosen = TakeFirstLevelChoice();
         if (homeScreen || ActiveIndex != GameManager.firstLevelIndex) return;
         int saved = Prefs.GetInt("lvl", 0);
         Log.Write("DD" + Decimal(saved));
         if (saved < 2) return;
+        // "1. Level" in the level list, or a restart there, means this level and not the saved one.
+        if (chosen)
+        {
+            Log.Write("the first level was chosen; staying on it");
+            return;
+        }
         // A saved level outside this build (say, after levels were removed) keeps the player here, on a live
         // level, instead of bouncing between failed loads.
         if (!Host.Scenes.Contains(saved))
@@ -115,7 +123,7 @@ public sealed partial class UIManager
     public void restartlevel()
     {
         GameScript.Instance!.ResetShape();
-        LoadLevelScene(ActiveIndex);
+        LoadChosenScene(ActiveIndex);
     }
 
     public void loadScene(int i) => LoadLevelScene(i + GameManager.firstLevelIndex);
@@ -124,7 +132,30 @@ public sealed partial class UIManager
     {
     }
 
-    public void goToLevel() => LoadLevelScene(lvlDropDrown!.Value - 1);
+    public void goToLevel() => LoadChosenScene(lvlDropDrown!.Value - 1);
+
+    // The player asked for this very scene: when it is the first level scene, its start-up must not send them on.
+    private void LoadChosenScene(int buildIndex)
+    {
+        FirstLevelChoice.GetOrCreateValue(Host).Pending = buildIndex == GameManager.firstLevelIndex && Host.Scenes.Contains(buildIndex);
+        LoadLevelScene(buildIndex);
+    }
+
+    private bool TakeFirstLevelChoice()
+    {
+        if (!FirstLevelChoice.TryGetValue(Host, out var choice)) return false;
+        bool pending = choice.Pending;
+        choice.Pending = false;
+        return pending;
+    }
+
+    // Per host, like the rest of the game's state, so one test's choice never reaches another's start-up.
+    private static readonly ConditionalWeakTable<Host, Choice> FirstLevelChoice = new();
+
+    private sealed class Choice
+    {
+        public bool Pending;
+    }
 
     /// <summary>A hidden door to the level list: the fifth press and every later one open it.</summary>
     public void showLvlSelect()

@@ -105,6 +105,35 @@ public class ShippedScreensTests
         Assert.Equal("LEVEL " + k, FlowPlay.Ui.currentLvlText!.Text);
     }
 
+    // The first level scene sends a launch on to the saved level; that took "1. Level" and a restart there along.
+    [Fact]
+    public void With_progress_saved_1_Level_and_a_restart_there_stay_on_LEVEL_1_and_only_that_once()
+    {
+        using var t = Open(4);
+        t.Prefs.SetInt("lvl", 4);
+        OpenLevelList(t);
+        var list = FlowPlay.Ui.lvlDropDrown!;
+        int option = OptionIndex(list, "1. Level");
+        ScrollTo(t, list, option);
+        t.TapAt(list.OptionRect(option).Center);
+        t.RunUntilScene(1);
+        t.Step(5);
+        Assert.Equal(1, t.Host.ActiveSceneIndex);
+        Assert.Equal("LEVEL 1", FlowPlay.Ui.currentLvlText!.Text);
+
+        var scene = t.Scene;
+        t.PressWidget(Widget(t, "GamePanel/RestartButton"));
+        t.PressWidget(Widget(t, "RestartConfirm/Card/RestartButton"));
+        Assert.True(t.RunUntil(() => !ReferenceEquals(scene, t.Scene), 10));
+        t.Settle();
+        t.Step(5);
+        Assert.Equal(1, t.Host.ActiveSceneIndex);
+
+        // Any other way into the first level scene still goes on to the saved level.
+        FlowPlay.Ui.nextLevel(true);
+        Assert.True(t.RunUntil(() => t.Host.ActiveSceneIndex == 4 && !t.Host.IsSceneLoadPending, 20));
+    }
+
     [Fact]
     public void A_level_list_longer_than_the_window_scrolls_by_drag_and_wheel_and_reaches_every_level()
     {
