@@ -86,6 +86,28 @@ public class ObjectTurnScriptTests
         Assert.Equal(expected, Orbit.cam.FieldOfView, 0.001f);
     }
 
+    [Theory]
+    [InlineData(2, 10f, -1f)] // ten pixels more between two fingers: one degree narrower
+    [InlineData(2, -20f, 2f)]
+    [InlineData(3, 10f, 0f)] // three fingers neither zoom nor turn
+    public void Fingers_pinch_by_their_change_in_spacing_and_only_two_of_them(int fingers, float spread, float fovChange)
+    {
+        using var t = Level();
+        var centre = Empty + new Vector2(150, 0);
+        var offsets = new[] { new Vector2(-100, 0), new Vector2(100, 0), new Vector2(0, 200) };
+        for (int i = 0; i < fingers; i++) t.Input.TouchDown(i, centre + offsets[i]);
+        t.Step(2);
+        float fov = Orbit.cam.FieldOfView;
+        var swipe = Orbit.swipeDirection;
+
+        t.Input.TouchMove(0, centre + offsets[0] - new Vector2(spread / 2f, 0));
+        t.Input.TouchMove(1, centre + offsets[1] + new Vector2(spread / 2f, 0));
+        t.Step();
+
+        Assert.Equal(fov + fovChange, Orbit.cam.FieldOfView, 3);
+        Assert.Equal(swipe, Orbit.swipeDirection);
+    }
+
     [Fact]
     public void Paint_mode_freezes_the_orbit_until_the_press_ends()
     {
