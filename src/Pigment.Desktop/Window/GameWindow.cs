@@ -55,51 +55,35 @@ public sealed class GameWindow
         bool gallery = o.Gallery != null;
 
         bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
+        IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
+        var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
+        // The host and its first scene are built while the window opens: neither needs it until the first frame,
+        // and together they take about as long. Where no window can open, nothing is built to be thrown away.
+        var starting = Display.Available(out _)
+            ? Task.Run(() => StartHost(loading, dataDir, (IInputSource?)recorder ?? input, gallery))
+            : null;
         bool opened = Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
-        SceneList scenes;
-        int startScene;
+        Started started;
         try
         {
             // A --scene outside the list is a bad command line even where no window can open.
-            scenes = loading.GetAwaiter().GetResult();
-            startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
+            started = starting != null ? starting.GetAwaiter().GetResult() : StartHost(loading, dataDir, null, gallery, validateOnly: true);
         }
         catch
         {
             if (opened) Raylib.CloseWindow();
             throw;
         }
+        // Without a window the half-started session is dropped unsaved, as if it had never begun.
         if (!opened) return 1;
+        var (host, audio) = (started.Host!, started.Audio!);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
-
-        var early = new List<string>();
-        var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
-        Host? host = null;
-        var haptics = new DesktopHaptics(() => host?.Audio);
-        IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
-        var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
-        host = new Host(scenes, new HostOptions
-        {
-            DataDirectory = dataDir,
-            PrefsFileName = StartupScenes.PrefsFileName(o),
-            Seed = o.Seed ?? 1,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-            Input = (IInputSource?)recorder ?? input,
-            Audio = audio,
-            Haptics = haptics,
-            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
-            LogEcho = o.Verbose ? Console.WriteLine : null,
-        });
-        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
-        foreach (var line in early) host.Log.Write(line);
-        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
-            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
-        if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w != host.Screen.Width || h != host.Screen.Height) host.Screen.Resize(w, h);
 
         var (boldPath, regularPath) = fontPaths.GetAwaiter().GetResult();
         var fonts = new FontLibrary(boldPath, host.Log.Write);
@@ -110,7 +94,6 @@ public sealed class GameWindow
         int exit = 0;
         try
         {
-            host.LoadSceneNow(startScene);
             if (o.Autoplay) ModeHooks.Autoplay!(host, o);
             exit = gallery ? Gallery(host, renderer, o.Gallery!) : Loop(host, renderer);
         }
@@ -128,6 +111,41 @@ public sealed class GameWindow
             if (scratch != null) TryDelete(scratch);
         }
         return exit;
+    }
+
+    private sealed record Started(Host? Host, RaylibAudio? Audio);
+
+    /// <summary>The host with its sound and its first scene loaded, sized as the window is asked to be.</summary>
+    private Started StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
+    {
+        var o = _options;
+        var scenes = loading.GetAwaiter().GetResult();
+        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
+        if (validateOnly) return new Started(null, null);
+        var early = new List<string>();
+        var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
+        Host? host = null;
+        var haptics = new DesktopHaptics(() => host?.Audio);
+        host = new Host(scenes, new HostOptions
+        {
+            DataDirectory = dataDir,
+            PrefsFileName = StartupScenes.PrefsFileName(o),
+            Seed = o.Seed ?? 1,
+            ScreenWidth = o.Width,
+            ScreenHeight = o.Height,
+            Input = input,
+            Audio = audio,
+            Haptics = haptics,
+            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
+            LogEcho = o.Verbose ? Console.WriteLine : null,
+        });
+        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
+        foreach (var line in early) host.Log.Write(line);
+        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
+            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
+        if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
+        host.LoadSceneNow(startScene);
+        return new Started(host, audio);
     }
 
     private int Loop(Host host, FrameRenderer renderer)
