@@ -32,12 +32,18 @@ public sealed partial class ObjectTurnScript : Component
     public Vector3 camLerp;
     public Quaternion camRot;
 
+    /// <summary>Kept for the scene record; nothing reads them.</summary>
+    public float minDist, maxDist;
+
     /// <summary>Seconds spent in the current find-piece turn.</summary>
     public float counter;
 
     public bool isUIClicked;
     public Vector3 targetPoint;
     public float swipeSmootherCounter;
+
+    /// <summary>Scene data the game never reads.</summary>
+    public SceneObject? goo;
     public float zoom = 1f;
     public SceneObject? zoomPlane;
     public Vector3 camPos;

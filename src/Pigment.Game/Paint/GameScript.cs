@@ -33,6 +33,9 @@ public sealed partial class GameScript : Component
     public Material? selectedColor;
 
     /// <summary>Colour ID of the selection; -1 while nothing is selected.</summary>
+    /// <summary>Scene data the game never reads.</summary>
+    public List<Material> wrongColorList = new();
+
     public int selectedColorID;
 
     public List<ItemScript> itemList = new();
@@ -59,6 +62,13 @@ public sealed partial class GameScript : Component
     public bool checkPaintMode;
     public Colour defaultTextColor;
     public Colour defaultTextColor1;
+
+    /// <summary>Kept for the scene record; nothing reads it.</summary>
+    public Vector3 camPos;
+
+    /// <summary>Kept for the scene record; nothing reads it.</summary>
+    public bool isFinishP = true;
+
     public int colorCount;
 
     protected override void OnCreate()

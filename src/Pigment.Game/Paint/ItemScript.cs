@@ -18,6 +18,9 @@ public sealed class ItemScript : Component
     public bool isTrue;
     public bool isPainted;
 
+    /// <summary>Kept for the scene record; nothing reads it.</summary>
+    public int maxColorID = 10;
+
     /// <summary>True while other open parts still need the colour just painted.</summary>
     public bool colorPick = true;
 
@@ -28,6 +31,9 @@ public sealed class ItemScript : Component
 
     /// <summary>The colour that started the running fade.</summary>
     public int oldColorId;
+
+    /// <summary>Scene data the game never uses.</summary>
+    public List<int> colorCloseIdList = new();
 
     private MeshRenderer? _renderer;
     private Collider? _collider;
