@@ -80,7 +80,9 @@ public sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
-        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        // Frames are paced by FramePacer, which sleeps where Raylib's limiter would spin.
+        Raylib.SetTargetFPS(0);
+        _uncapped = uncapped;
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != host.Screen.Width || h != host.Screen.Height) host.Screen.Resize(w, h);
@@ -148,6 +150,8 @@ public sealed class GameWindow
         return new Started(host, audio);
     }
 
+    private bool _uncapped;
+
     private int Loop(Host host, FrameRenderer renderer)
     {
         var o = _options;
@@ -155,6 +159,7 @@ public sealed class GameWindow
         // A benchmark settles first, as the baseline does, so both time the same steady frames.
         long limit = o.BenchFrames is int timed ? timed + FrameStats.SettleFrames : o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
+        var pacer = _uncapped ? null : new FramePacer(60);
         long frames = 0;
         // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
         bool interrupted = false;
@@ -183,6 +188,7 @@ public sealed class GameWindow
             Raylib.EndDrawing();
             if (Pigment.Game.Gallery.Keepsakes.Of(host).PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            pacer?.Wait();
         }
         if (stats != null) Console.WriteLine(stats.Summary());
         if (o.Screenshot != null && frames < limit && limit != long.MaxValue && !host.QuitRequested)
