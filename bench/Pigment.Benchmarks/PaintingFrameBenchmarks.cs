@@ -23,7 +23,10 @@ public class PaintingFrameBenchmarks
     {
         var folder = GameScenes.FindLevelsFolder() ?? throw new InvalidOperationException("no levels folder above " + AppContext.BaseDirectory);
         var content = GameScenes.Load(folder);
-        int level = content.Scenes.Count - 1;
+        // The level with the most parts, whatever the build list puts after the levels.
+        int level = content.LevelScenes
+            .Where(l => content.Levels[l.BuildIndex]?.Ok == true)
+            .MaxBy(l => content.Levels[l.BuildIndex]!.Level!.Parts.Count)!.BuildIndex;
         _input = new ScriptedInput();
         _host = new Host(content.Scenes, new HostOptions { Input = _input });
         _host.Prefs.SetInt("lvl", level);
