@@ -54,6 +54,11 @@ public sealed class LevelTutorials : Component
     {
         var game = GameScript.Instance;
         if (game is not { IsLive: true }) return;
+        if (game.isSuccess)
+        {
+            PutAway();
+            return;
+        }
 
         // Restored paint counts too: a player who painted here before knows how to tap.
         if (game.paintedItemList.Count > 0)
@@ -87,6 +92,21 @@ public sealed class LevelTutorials : Component
         float scale = Host.Ui.CanvasScaleOf(caption.Owner);
         var at = new Vector3(Host.Screen.Width * 0.5f, captionHeight * scale, 0f);
         if (caption.Owner.Parent is { } bubble && bubble.Position != at) bubble.Position = at;
+    }
+
+    // A won level asks nothing more of the player: what is still showing goes away for this visit, unlearnt,
+    // so it comes back next time if its gesture was never made.
+    private void PutAway()
+    {
+        bool any = false;
+        foreach (var tutorial in (ReadOnlySpan<TutorialScript?>)[tapTutorial, turnTutorial, dragTutorial])
+        {
+            if (!IsRunning(tutorial)) continue;
+            tutorial!.Owner.SetActive(false);
+            any = true;
+        }
+        var ui = UIManager.Instance;
+        if (any && ui is { IsLive: true, tutorialPanel: { ActiveSelf: true } }) ui.showTutorialStep(-1);
     }
 
     private void Skip(TutorialScript? tutorial, TutorialProgress.Lesson lesson)

@@ -161,4 +161,22 @@ public class FirstLevelTutorialsTests
         t.Step(60);
         Assert.False(t.Scene.FindByName("TutorialHand")!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_won_level_puts_its_unlearnt_turn_tutorial_away_until_next_time()
+    {
+        using var t = new GameTestHost(Shipped, 1);
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TapCaption), 60));
+        t.Step();
+        t.TapAt(HandAt);
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TurnCaption), 120));
+
+        // Paint the rest without ever turning the model.
+        Assert.Empty(new Pigment.Game.Tests.Levels.LevelPlayer(t).PaintToSuccess());
+        Assert.True(GameScript.Instance!.isSuccess);
+        t.Step(2);
+        Assert.False(Panel.ActiveSelf);
+        Assert.False(Lessons.turnTutorial!.Owner.ActiveSelf);
+        Assert.False(TutorialProgress.IsDone(t.Prefs, Lesson.Turn));
+    }
 }
