@@ -184,7 +184,8 @@ public sealed class UiDrawer
     private static float CornerRadius(Sprite sprite, float w, float h, float scale) =>
         Math.Clamp(sprite.Corner, 0f, 0.5f) * MathF.Min(MathF.Min(w, h), CornerReach * scale);
 
-    private const float MinTextPixels = 10f;
+    // In a small or landscape window the canvas shrinks to fit; below this a text stops being easy to read.
+    private const float MinTextPixels = 12f;
 
     private void DrawText(UiText text, UiShadow? shadow, float x, float y, float w, float h, float scale)
     {
