@@ -27,7 +27,7 @@ public class LogFileTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = TempDir.Make();
-        SpecialFiles.Plant("fifo", Path.Combine(dir, "pigment.log"));
+        PlantedFiles.Plant("fifo", Path.Combine(dir, "pigment.log"));
         var open = Task.Run(() =>
         {
             using var log = new Log(Path.Combine(dir, "pigment.log"));

@@ -109,7 +109,7 @@ public class PrefsHardeningTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = TempDir.Make();
-        SpecialFiles.Plant(kind, StorePath(dir));
+        PlantedFiles.Plant(kind, StorePath(dir));
         var start = Task.Run(() =>
         {
             using var host = HostIn(dir);

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Pigment.Engine.Tests.Support;
 
 /// <summary>Files a hostile tester plants: FIFOs and links to devices.</summary>
-internal static class SpecialFiles
+internal static class PlantedFiles
 {
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MkFifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode);
