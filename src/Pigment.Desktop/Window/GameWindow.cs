@@ -221,7 +221,7 @@ public sealed class GameWindow
                 renderer.Draw(host);
                 if (frame == perScene)
                 {
-                    var path = Path.Combine(dir, $"{scene:00}-{Slug(host.Scene.Name)}.png");
+                    var path = Path.Combine(dir, $"{scene:00}-{FileStem.From(host.Scene.Name, "scene")}.png");
                     if (!Screenshot.Save(path, out var error))
                     {
                         Raylib.EndDrawing();
@@ -234,13 +234,6 @@ public sealed class GameWindow
             }
         }
         return 0;
-    }
-
-    private static string Slug(string name)
-    {
-        var chars = name.ToLowerInvariant().Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray();
-        var slug = string.Join('-', new string(chars).Split('-', StringSplitOptions.RemoveEmptyEntries));
-        return slug.Length > 0 ? slug : "scene";
     }
 
     private static void TryDelete(string dir)

@@ -176,8 +176,7 @@ public sealed class GalleryScript : Component
     {
         var level = LevelAt(_viewedBuildIndex);
         if (level == null) return;
-        var stem = _viewedBuildIndex < Levels.Count ? StemFor(level) : "model";
-        Keepsakes.Of(Host).Request(level, stem);
+        Keepsakes.Of(Host).Request(level, StemFor(level));
         StatusText.Text = "Saving the picture…";
     }
 
@@ -190,12 +189,7 @@ public sealed class GalleryScript : Component
         return true;
     }
 
-    public static string StemFor(LevelDefinition level)
-    {
-        var chars = level.Name.ToLowerInvariant().Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray();
-        var stem = string.Join('-', new string(chars).Split('-', StringSplitOptions.RemoveEmptyEntries));
-        return stem.Length > 0 ? stem : "model";
-    }
+    public static string StemFor(LevelDefinition level) => FileStem.From(level.Name, "model");
 
     protected override void OnFrame()
     {
