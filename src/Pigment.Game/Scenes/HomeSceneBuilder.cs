@@ -23,11 +23,7 @@ public static class HomeSceneBuilder
 
         scene.Create("Wallet").Add<GameManager>();
         var kit = new UiKit(scene);
-        var w = new ScreenWidgets();
-        w.Canvas = kit.Canvas("Canvas");
-        w.Ui = w.Canvas.Add<UIManager>();
-        w.Applause = w.Canvas.Add<SoundSource>();
-        w.Applause.Clip = SoundBank.Applause;
+        var w = ScreenBuilder.NewScreen(kit);
         var ui = w.Ui;
 
         var title = kit.TextBox("Title", w.Canvas, Top, new Vector2(0, -300), new Vector2(900, 220), "Pigment", 160, Ink, bold: true);
@@ -41,10 +37,7 @@ public static class HomeSceneBuilder
 
         w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
 
-        // The level texts exist for the screen controller's start-up, but a level number means nothing here.
-        var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
-        w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
-        w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
+        ScreenBuilder.HiddenLevelTexts(kit, w);
 
         ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
         ScreenBuilder.BuildExtras(kit, w);

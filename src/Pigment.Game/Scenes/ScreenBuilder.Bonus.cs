@@ -10,11 +10,7 @@ public static partial class ScreenBuilder
     public static ScreenWidgets BuildBonusScreen(Scene scene, string title)
     {
         var kit = new UiKit(scene);
-        var w = new ScreenWidgets();
-        w.Canvas = kit.Canvas("Canvas");
-        w.Ui = w.Canvas.Add<UIManager>();
-        w.Applause = w.Canvas.Add<SoundSource>();
-        w.Applause.Clip = SoundBank.Applause;
+        var w = NewScreen(kit);
         var ui = w.Ui;
 
         var hud = kit.Panel("GamePanel", w.Canvas);
@@ -38,10 +34,7 @@ public static partial class ScreenBuilder
         progress.fill = fill;
         progress.hint = hint;
 
-        // The level texts exist for the screen controller's start-up; a bonus run has no level number to show.
-        var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
-        w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
-        w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
+        HiddenLevelTexts(kit, w);
 
         BuildResults(kit, w);
         var card = w.BonusDonePanel.Find("Card")!;

@@ -22,11 +22,7 @@ public static partial class ScreenBuilder
     public static ScreenWidgets BuildLevelScreen(Scene scene, LevelDefinition level)
     {
         var kit = new UiKit(scene);
-        var w = new ScreenWidgets();
-        w.Canvas = kit.Canvas("Canvas");
-        w.Ui = w.Canvas.Add<UIManager>();
-        w.Applause = w.Canvas.Add<SoundSource>();
-        w.Applause.Clip = SoundBank.Applause;
+        var w = NewScreen(kit);
 
         BuildHud(kit, w);
         BuildStrip(kit, w);
@@ -48,6 +44,28 @@ public static partial class ScreenBuilder
         BuildCoins(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
+    }
+
+    /// <summary>Every screen's start: its canvas, with the screen controller and the applause on it.</summary>
+    internal static ScreenWidgets NewScreen(UiKit kit)
+    {
+        var w = new ScreenWidgets();
+        w.Canvas = kit.Canvas("Canvas");
+        w.Ui = w.Canvas.Add<UIManager>();
+        w.Applause = w.Canvas.Add<SoundSource>();
+        w.Applause.Clip = SoundBank.Applause;
+        return w;
+    }
+
+    /// <summary>
+    /// The level texts exist for the screen controller's start-up; on a screen with no level number to show
+    /// they are kept out of sight.
+    /// </summary>
+    internal static void HiddenLevelTexts(UiKit kit, ScreenWidgets w)
+    {
+        var levelTexts = kit.Panel("LevelTexts", w.Canvas, active: false);
+        w.CurrentLevelText = kit.Text(levelTexts, "CurrentLevel", "", 40, Ink);
+        w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
     }
 
     private static void BuildHud(UiKit kit, ScreenWidgets w)
