@@ -32,10 +32,10 @@ public sealed partial class GameScript : Component
     /// <summary>The selected paint, or null while nothing is selected.</summary>
     public Material? selectedColor;
 
-    /// <summary>Colour ID of the selection; -1 while nothing is selected.</summary>
     /// <summary>Scene data the game never reads.</summary>
     public List<Material> wrongColorList = new();
 
+    /// <summary>Colour ID of the selection; -1 while nothing is selected.</summary>
     public int selectedColorID;
 
     public List<ItemScript> itemList = new();

@@ -83,14 +83,17 @@ public sealed class ModelFraming : Component
         _camera = Owner.Require<Camera>();
         _width = Host.Screen.Width;
         _height = Host.Screen.Height;
-        _camera.FieldOfView = FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
+        _camera.FieldOfView = FramedFieldOfView;
         WidenZoomBound();
     }
+
+    /// <summary>The unzoomed view for the window as last seen: the designer's, or the one that fits the model.</summary>
+    private float FramedFieldOfView => FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
 
     private void WidenZoomBound()
     {
         if (Orbit == null) return;
-        Orbit.framedFieldOfView = FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
+        Orbit.framedFieldOfView = FramedFieldOfView;
         if (_orbitBound < 0f) _orbitBound = Orbit.ZoomMaxBound;
         Orbit.ZoomMaxBound = MathF.Max(_orbitBound, _camera.FieldOfView);
     }
@@ -99,7 +102,7 @@ public sealed class ModelFraming : Component
     {
         // However the view widens (a pinch out, the step back after a win), a slid view comes back to the middle with it.
         if (_camera.LensShift != Vector2.Zero)
-            _camera.LensShift = ObjectTurnScript.ClampShift(_camera.LensShift, _camera.FieldOfView, FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height));
+            _camera.LensShift = ObjectTurnScript.ClampShift(_camera.LensShift, _camera.FieldOfView, FramedFieldOfView);
         var screen = Host.Screen;
         if (screen.Width == _width && screen.Height == _height) return;
         float before = FieldOfViewFor(Spread, _width, _height);
