@@ -42,6 +42,19 @@ public class CamFollowerScriptTests
         return t;
     }
 
+    /// <summary>A camera at the origin, held four units behind a target it has settled on, ready to be sent on a focus.</summary>
+    private static GameTestHost BuildForFocus(out Rig rig)
+    {
+        var t = Build(out rig, c =>
+        {
+            c.autoOffset = false;
+            c.offset = new Vector3(0, 0, 4);
+        }, cameraAt: Vector3.Zero);
+        rig.Target.Position = new Vector3(0, 0, 4);
+        t.Step();
+        return t;
+    }
+
     [Fact]
     public void With_an_automatic_offset_the_camera_stays_put_beside_a_still_target()
     {
@@ -156,13 +169,7 @@ public class CamFollowerScriptTests
     [Fact]
     public void A_twenty_unit_focus_goes_out_in_two_seconds_holds_and_comes_back_without_turning()
     {
-        using var t = Build(out var rig, c =>
-        {
-            c.autoOffset = false;
-            c.offset = new Vector3(0, 0, 4);
-        }, cameraAt: Vector3.Zero);
-        rig.Target.Position = new Vector3(0, 0, 4);
-        t.Step();
+        using var t = BuildForFocus(out var rig);
         var rotation = rig.Cam.Owner.Rotation;
         rig.Cam.FocusCam(new Vector3(20, 0, 3)); // less three quarters of the offset: (20, 0, 0)
 
@@ -184,13 +191,7 @@ public class CamFollowerScriptTests
     [Fact]
     public void A_focus_of_no_length_is_travelled_at_once_and_ends_after_its_holds()
     {
-        using var t = Build(out var rig, c =>
-        {
-            c.autoOffset = false;
-            c.offset = new Vector3(0, 0, 4);
-        }, cameraAt: Vector3.Zero);
-        rig.Target.Position = new Vector3(0, 0, 4);
-        t.Step();
+        using var t = BuildForFocus(out var rig);
         rig.Cam.FocusCam(new Vector3(0, 0, 3));
         Assert.True(t.RunUntil(() => !rig.Cam.focusMode, 90));
         Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
@@ -204,13 +205,7 @@ public class CamFollowerScriptTests
     [InlineData(2f, 4, 17, 20)]
     public void A_focus_leg_carries_its_last_travel_step_into_the_hold(float length, int arrives, int leaves, int ends)
     {
-        using var t = Build(out var rig, c =>
-        {
-            c.autoOffset = false;
-            c.offset = new Vector3(0, 0, 4);
-        }, cameraAt: Vector3.Zero);
-        rig.Target.Position = new Vector3(0, 0, 4);
-        t.Step();
+        using var t = BuildForFocus(out var rig);
         var end = new Vector3(length, 0, 0);
         rig.Cam.FocusCam(end + new Vector3(0, 0, 3));
 
@@ -229,13 +224,7 @@ public class CamFollowerScriptTests
     [Fact]
     public void A_very_short_leg_holds_half_a_second_not_for_ever()
     {
-        using var t = Build(out var rig, c =>
-        {
-            c.autoOffset = false;
-            c.offset = new Vector3(0, 0, 4);
-        }, cameraAt: Vector3.Zero);
-        rig.Target.Position = new Vector3(0, 0, 4);
-        t.Step();
+        using var t = BuildForFocus(out var rig);
         rig.Cam.FocusCam(new Vector3(0.0001f, 0, 3));
         Assert.True(t.RunUntil(() => !rig.Cam.focusMode, 90));
     }
@@ -243,13 +232,7 @@ public class CamFollowerScriptTests
     [Fact]
     public void A_two_point_focus_visits_both_points_and_returns_where_it_began()
     {
-        using var t = Build(out var rig, c =>
-        {
-            c.autoOffset = false;
-            c.offset = new Vector3(0, 0, 4);
-        }, cameraAt: Vector3.Zero);
-        rig.Target.Position = new Vector3(0, 0, 4);
-        t.Step();
+        using var t = BuildForFocus(out var rig);
         rig.Cam.FocusCam2(new Vector3(10, 0, 3), new Vector3(10, 0, 13));
 
         Assert.True(t.RunUntil(() => rig.Cam.Owner.Position == new Vector3(10, 0, 0), 120));
