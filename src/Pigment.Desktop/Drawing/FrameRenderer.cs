@@ -52,8 +52,7 @@ public sealed class FrameRenderer : IDisposable
             var m = r.Owner.LocalToWorld * viewProjection;
             for (int i = 0; i < 8; i++)
             {
-                var corner = new System.Numerics.Vector3((i & 1) == 0 ? b.Min.X : b.Max.X, (i & 2) == 0 ? b.Min.Y : b.Max.Y, (i & 4) == 0 ? b.Min.Z : b.Max.Z);
-                var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(corner, 1f), m);
+                var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(b.Corner(i), 1f), m);
                 // A corner behind the camera could land anywhere: smooth the whole window.
                 if (clip.W <= 1e-4f) return new Rectangle(0, 0, width, height);
                 float sx = (clip.X / clip.W + 1f) * 0.5f * width, sy = (1f - clip.Y / clip.W) * 0.5f * height;

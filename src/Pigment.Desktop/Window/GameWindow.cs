@@ -160,6 +160,7 @@ public sealed class GameWindow
         long limit = o.BenchFrames is int timed ? timed + FrameStats.SettleFrames : o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         var pacer = _uncapped ? null : new FramePacer(60);
+        var keepsakes = Pigment.Game.Gallery.Keepsakes.Of(host);
         long frames = 0;
         // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
         bool interrupted = false;
@@ -186,7 +187,7 @@ public sealed class GameWindow
                 return 1;
             }
             Raylib.EndDrawing();
-            if (Pigment.Game.Gallery.Keepsakes.Of(host).PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
+            if (keepsakes.PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             pacer?.Wait();
         }

@@ -15,6 +15,10 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Size => Max - Min;
     public Vector3 Extents => (Max - Min) * 0.5f;
 
+    /// <summary>One of the eight corners: bit 0 of <paramref name="index"/> picks max x, bit 1 max y, bit 2 max z.</summary>
+    public Vector3 Corner(int index) =>
+        new((index & 1) == 0 ? Min.X : Max.X, (index & 2) == 0 ? Min.Y : Max.Y, (index & 4) == 0 ? Min.Z : Max.Z);
+
     public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
     {
         if (points.Length == 0) return new Bounds(Vector3.Zero, Vector3.Zero);

@@ -78,11 +78,7 @@ public sealed class UiSystem
         var input = _host.Input;
         var p = input.PointerPosition;
         // A list left open under a modal would otherwise take the modal's presses.
-        if (_host.Modal != null && IsDropdownOpen)
-        {
-            _openDropdown!.Expanded = false;
-            _openDropdown = null;
-        }
+        if (_host.Modal != null && IsDropdownOpen) CloseDropdown();
         if (IsDropdownOpen)
         {
             DispatchOpenDropdown(input, p);

@@ -26,7 +26,10 @@ public sealed class UpgradeManager : Component
         /// <summary>A temporary upgrade keeps its level for the scene only: never loaded, never saved.</summary>
         public bool isTemp;
 
-        private string PrefKey => key + type.ToString(CultureInfo.InvariantCulture);
+        private string PrefKey => KeyOf(key, type);
+
+        /// <summary>The store key of an upgrade's level; the play effects read the same key the purchases write.</summary>
+        public static string KeyOf(string key, int type) => key + type.ToString(CultureInfo.InvariantCulture);
 
         public void UpdateLevel()
         {

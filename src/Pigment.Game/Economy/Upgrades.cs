@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pigment.Engine;
 
 namespace Pigment.Game;
@@ -36,7 +35,7 @@ public static class Upgrades
 
     /// <summary>The bought level of an upgrade, as any scene reads it from the store.</summary>
     public static int LevelOf(Prefs prefs, int type) =>
-        Math.Max(0, prefs.GetInt(UpgradeManager.UpgradeData.DefaultKey + type.ToString(CultureInfo.InvariantCulture), 0));
+        Math.Max(0, prefs.GetInt(UpgradeManager.UpgradeData.KeyOf(UpgradeManager.UpgradeData.DefaultKey, type), 0));
 
     public static int ExtraCoins(Prefs prefs) => LevelOf(prefs, CoinPurse);
 

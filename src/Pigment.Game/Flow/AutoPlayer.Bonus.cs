@@ -43,8 +43,7 @@ public sealed partial class AutoPlayer
 
         if (ui.returnBtnBonus is { ActiveInHierarchy: true } back && back.Get<UiRect>() is { } rect)
         {
-            var centre = rect.ScreenRect.Center;
-            if (IsUnder(_host.Ui.HitTest(centre)?.Owner, back) && TryTapUi(centre))
+            if (TapInFront(back, rect))
             {
                 BonusRunsFinished++;
                 Log("bonus course " + BonusRunsFinished.ToString(CultureInfo.InvariantCulture) + " finished");

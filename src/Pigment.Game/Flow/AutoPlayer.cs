@@ -149,8 +149,7 @@ public sealed partial class AutoPlayer : IInputSource
         if (ui.nextBtn is { ActiveInHierarchy: true } next && next.Get<UiRect>() is { } nextRect)
         {
             // Only a press that lands on the button counts; while it is still flying in, wait.
-            var centre = nextRect.ScreenRect.Center;
-            if (IsUnder(_host.Ui.HitTest(centre)?.Owner, next) && TryTapUi(centre)) _nextPressed = true;
+            if (TapInFront(next, nextRect)) _nextPressed = true;
             else Wait(5);
             return;
         }
@@ -372,9 +371,7 @@ public sealed partial class AutoPlayer : IInputSource
         {
             if (!button.IsActiveAndEnabled || !button.Interactable || !IsBoundTo(button, operation)) continue;
             var rect = button.Owner.Get<UiRect>();
-            if (rect == null) continue;
-            var centre = rect.ScreenRect.Center;
-            if (IsUnder(_host.Ui.HitTest(centre)?.Owner, button.Owner) && TryTapUi(centre)) return true;
+            if (rect != null && TapInFront(button.Owner, rect)) return true;
         }
         return false;
     }
@@ -384,6 +381,13 @@ public sealed partial class AutoPlayer : IInputSource
         foreach (var binding in button.OnClick)
             if (binding.Operation == operation) return true;
         return false;
+    }
+
+    // Taps the middle of a widget, but only where nothing covers it and it lies on the screen.
+    private bool TapInFront(SceneObject target, UiRect rect)
+    {
+        var centre = rect.ScreenRect.Center;
+        return IsUnder(_host.Ui.HitTest(centre)?.Owner, target) && TryTapUi(centre);
     }
 
     private static bool IsUnder(SceneObject? obj, SceneObject ancestor)

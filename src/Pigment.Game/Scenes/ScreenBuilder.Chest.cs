@@ -22,8 +22,7 @@ public static partial class ScreenBuilder
         // The room is the card's parent; the two open and close together.
         var room = kit.Panel("ChestRoom", w.Canvas, active: false);
         kit.Image(room, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.6f), catchesPointer: true);
-        var card = kit.ImageBox("ChestPanel", room, Middle, new Vector2(0, -60), new Vector2(900, 980), CardShape, CardPaper);
-        card.Require<UiImage>().RaycastTarget = true;
+        var card = kit.Card("ChestPanel", room, Middle, new Vector2(0, -60), new Vector2(900, 980));
         ui.ChestPanel = card;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "CHEST ROOM", 76, Ink, bold: true);
         kit.TextBox("Hint", card, Top, new Vector2(0, -190), new Vector2(820, 70), "Pick a chest. Three tries!", 40, Ink);

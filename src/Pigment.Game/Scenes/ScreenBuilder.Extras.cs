@@ -66,8 +66,7 @@ public static partial class ScreenBuilder
 
     private static SceneObject Card(UiKit kit, SceneObject parent, string name, string title, float height = 700, bool active = false)
     {
-        var card = kit.ImageBox(name, parent, Middle, new Vector2(0, 150), new Vector2(800, height), CardShape, CardPaper);
-        card.Require<UiImage>().RaycastTarget = true;
+        var card = kit.Card(name, parent, Middle, new Vector2(0, 150), new Vector2(800, height));
         if (title.Length > 0) kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
         card.SetActive(active);
         return card;

@@ -56,8 +56,7 @@ public static partial class ScreenBuilder
         var backdrop = kit.Panel("Backdrop", panel);
         kit.Image(backdrop, Plain, Dim, catchesPointer: true);
         backdrop.Add<UiButton>().Bind(modal, "Close");
-        card = kit.ImageBox("Card", panel, Middle, position, size, CardShape, CardPaper);
-        card.Require<UiImage>().RaycastTarget = true;
+        card = kit.Card("Card", panel, Middle, position, size);
         panel.SetActive(false);
         return panel;
     }

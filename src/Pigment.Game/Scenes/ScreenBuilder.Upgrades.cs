@@ -28,8 +28,7 @@ public static partial class ScreenBuilder
         // Esc closes it, as it closes the other panels that open over a screen.
         panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
-        var card = kit.ImageBox("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060), CardShape, CardPaper);
-        card.Require<UiImage>().RaycastTarget = true;
+        var card = kit.Card("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060));
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
         kit.Button("CloseButton", card, Bottom, new Vector2(0, 90), new Vector2(340, 100), "CLOSE", Ink, ui, "hideUpgradePanel");
 

@@ -224,8 +224,7 @@ public static partial class ScreenBuilder
 
     private static void BuildInfoPanel(UiKit kit, ScreenWidgets w)
     {
-        var panel = kit.ImageBox("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560), CardShape, CardPaper);
-        panel.Get<UiImage>()!.RaycastTarget = true;
+        var panel = kit.Card("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560));
         panel.Add<UiButton>().Bind(w.Ui, "ClickInfoPanel");
         // Esc closes it like a click on it, instead of leaving the level from under it.
         panel.Add<ModalPanel>();

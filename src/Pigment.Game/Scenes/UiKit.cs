@@ -73,6 +73,14 @@ internal sealed class UiKit
         return obj;
     }
 
+    /// <summary>A card that panels open on; it catches presses itself, so none goes through it to what lies behind.</summary>
+    public SceneObject Card(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = Box(name, parent, anchor, position, size);
+        Image(obj, CardShape, CardPaper, catchesPointer: true);
+        return obj;
+    }
+
     public UiText Text(SceneObject parent, string name, string text, float fontSize, Colour colour, bool bold = false)
     {
         var obj = Node(name, parent);
