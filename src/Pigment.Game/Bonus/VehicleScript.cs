@@ -86,15 +86,6 @@ public sealed partial class VehicleScript : Component
         // always away from the camera.
         var ahead = Vector3.Transform(Vector3.UnitZ, steering.rotation);
         float wanted = MathF.Atan2(ahead.X, ahead.Z) * Rotations.Rad2Deg + (courseCamera?.Yaw ?? 0f);
-        heading += DeltaDegrees(heading, wanted) * Math.Clamp(TurnEase * dt, 0f, 1f);
-    }
-
-    /// <summary>The shortest turn from <paramref name="from"/> to <paramref name="to"/>, in (−180, 180] degrees.</summary>
-    public static float DeltaDegrees(float from, float to)
-    {
-        float d = (to - from) % 360f;
-        if (d > 180f) d -= 360f;
-        else if (d <= -180f) d += 360f;
-        return d;
+        heading += TouchLogic.DeltaAngle(heading, wanted) * Math.Clamp(TurnEase * dt, 0f, 1f);
     }
 }

@@ -70,7 +70,7 @@ public class CourseCameraTests
         t.DragTo(start + new Vector2(0, 200), 5);
         t.Step(15);
         // Checked before the kerb, which turns a vehicle driving at it back along the road.
-        Assert.InRange(MathF.Abs(VehicleScript.DeltaDegrees(yaw, VehicleScript.Instance.heading)), 0f, 20f);
+        Assert.InRange(MathF.Abs(TouchLogic.DeltaAngle(yaw, VehicleScript.Instance.heading)), 0f, 20f);
         var moved = VehicleScript.Instance.Owner.Position - from;
         Assert.Equal(MathF.Sign(MathF.Sin(yaw * Rotations.Deg2Rad)), MathF.Sign(moved.X));
     }
