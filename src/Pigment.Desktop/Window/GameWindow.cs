@@ -54,7 +54,6 @@ public sealed class GameWindow
         var o = _options;
         bool gallery = o.Gallery != null;
 
-        bool uncapped = o.BenchFrames != null || o.FixedDt != null || gallery;
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
         var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
         // The host and its first scene are built while the window opens: neither needs it until the first frame,
@@ -62,7 +61,7 @@ public sealed class GameWindow
         var starting = Display.Available(out _)
             ? Task.Run(() => StartHost(loading, dataDir, (IInputSource?)recorder ?? input, gallery))
             : null;
-        bool opened = Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (uncapped ? 0 : ConfigFlags.VSyncHint));
+        bool opened = Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (Uncapped ? 0 : ConfigFlags.VSyncHint));
         Started started;
         try
         {
@@ -82,7 +81,6 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(240, 320);
         // Frames are paced by FramePacer, which sleeps where Raylib's limiter would spin.
         Raylib.SetTargetFPS(0);
-        _uncapped = uncapped;
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != host.Screen.Width || h != host.Screen.Height) host.Screen.Resize(w, h);
@@ -150,7 +148,8 @@ public sealed class GameWindow
         return new Started(host, audio);
     }
 
-    private bool _uncapped;
+    // Benchmarks, fixed-step runs and the gallery go as fast as they can; play is held to 60 frames a second.
+    private bool Uncapped => _options.BenchFrames != null || _options.FixedDt != null || _options.Gallery != null;
 
     private int Loop(Host host, FrameRenderer renderer)
     {
@@ -159,7 +158,7 @@ public sealed class GameWindow
         // A benchmark settles first, as the baseline does, so both time the same steady frames.
         long limit = o.BenchFrames is int timed ? timed + FrameStats.SettleFrames : o.Frames ?? long.MaxValue;
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
-        var pacer = _uncapped ? null : new FramePacer(60);
+        var pacer = Uncapped ? null : new FramePacer(60);
         var keepsakes = Pigment.Game.Gallery.Keepsakes.Of(host);
         long frames = 0;
         // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
