@@ -2,7 +2,6 @@ using BenchmarkDotNet.Attributes;
 using Pigment.Desktop.Drawing;
 using Pigment.Desktop.Text;
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Raylib_cs;
 
 namespace Pigment.Benchmarks;
@@ -26,13 +25,7 @@ public class LabelBuildBenchmarks
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(576, 1024, "labels");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window: run the label benchmarks under xvfb-run");
-        var folder = GameScenes.FindLevelsFolder() ?? throw new InvalidOperationException("no levels folder above " + AppContext.BaseDirectory);
-        var content = GameScenes.Load(folder);
-        int level = content.LevelScenes.Single(l => l.Name == "Castle").BuildIndex;
-        _host = new Host(content.Scenes, new HostOptions { ScreenWidth = 576, ScreenHeight = 1024 });
-        _host.Prefs.SetInt("lvl", level);
-        _host.LoadSceneNow(level);
-        for (int i = 0; i < 120; i++) _host.Step(1f / 60f);
+        _host = BenchLevels.Settled("Castle");
         _fonts = new FontLibrary(FontLibrary.FindSystemFont(bold: true), _ => { });
         _labels = new LabelDrawer(_fonts);
         _list.Gather(_host.Scene);

@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pigment.Engine;
-using Pigment.Game;
-using Pigment.Game.Scenes;
 
 namespace Pigment.Benchmarks;
 
@@ -12,16 +10,7 @@ public class UiLayoutBenchmarks
     private Host _host = null!;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        var folder = GameScenes.FindLevelsFolder() ?? throw new InvalidOperationException("no levels folder above " + AppContext.BaseDirectory);
-        var content = GameScenes.Load(folder);
-        int level = content.LevelScenes.Single(l => l.Name == "Castle").BuildIndex;
-        _host = new Host(content.Scenes, new HostOptions { ScreenWidth = 576, ScreenHeight = 1024 });
-        _host.Prefs.SetInt("lvl", level);
-        _host.LoadSceneNow(level);
-        for (int i = 0; i < 120; i++) _host.Step(1f / 60f);
-    }
+    public void Setup() => _host = BenchLevels.Settled("Castle");
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();

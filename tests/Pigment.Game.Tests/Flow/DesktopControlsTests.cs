@@ -12,22 +12,16 @@ public class DesktopControlsTests
         return t;
     }
 
-    private static void PressKey(GameTestHost t, Key key)
-    {
-        t.Input.Key(key);
-        t.Step();
-    }
-
     [Fact]
     public void Escape_leaves_a_level_for_the_home_screen_and_quits_from_there()
     {
         using var t = Open(2);
-        PressKey(t, Key.Escape);
+        t.PressKey(Key.Escape);
         Assert.False(t.Host.QuitRequested);
         t.RunUntilScene(0);
         Assert.True(FlowPlay.Ui.homeScreen);
 
-        PressKey(t, Key.Escape);
+        t.PressKey(Key.Escape);
         Assert.True(t.Host.QuitRequested);
     }
 
@@ -37,16 +31,16 @@ public class DesktopControlsTests
         using var t = Open(2);
         Assert.Equal(0, FlowPlay.Game.selectedColorID);
 
-        PressKey(t, Key.D1);
+        t.PressKey(Key.D1);
         Assert.Equal(1, FlowPlay.Game.selectedColorID);
         Assert.Contains(HapticStyle.Rigid, t.Haptics.Impacts);
 
         // Pressing the selected swatch again drops the selection, as a second click would.
-        PressKey(t, Key.D1);
+        t.PressKey(Key.D1);
         Assert.Equal(-1, FlowPlay.Game.selectedColorID);
 
         // No swatch shows 7.
-        PressKey(t, Key.D7);
+        t.PressKey(Key.D7);
         Assert.Equal(-1, FlowPlay.Game.selectedColorID);
     }
 

@@ -9,12 +9,6 @@ public class PresentationModeTests
 {
     private static PresentationMode Mode(GameTestHost t) => t.Scene.FindComponent<PresentationMode>()!;
 
-    private static void PressKey(GameTestHost t, Key key)
-    {
-        t.Input.Key(key);
-        t.Step();
-    }
-
     [Fact]
     public void F2_shows_a_hand_under_the_pointer_with_its_ring_while_held_and_q_presses_it()
     {
@@ -22,7 +16,7 @@ public class PresentationModeTests
         t.Settle();
         Assert.Null(Mode(t).Hand);
 
-        PressKey(t, PresentationMode.ToggleKey);
+        t.PressKey(PresentationMode.ToggleKey);
         var hand = Mode(t).Hand!;
         Assert.True(hand.ActiveInHierarchy);
         Assert.Contains("presentation mode on", t.Log.Lines);
@@ -40,10 +34,10 @@ public class PresentationModeTests
         t.Release();
         Assert.False(ring.Enabled);
 
-        PressKey(t, Key.Q);
+        t.PressKey(Key.Q);
         Assert.Equal("click", hand.Require<Animator>().CurrentClip?.Name);
 
-        PressKey(t, PresentationMode.ToggleKey);
+        t.PressKey(PresentationMode.ToggleKey);
         Assert.False(hand.ActiveInHierarchy);
     }
 
@@ -52,7 +46,7 @@ public class PresentationModeTests
     {
         using var t = new GameTestHost(DesktopControls.Wrap(BonusScenes.List(2, BonusCourses.Meadow)), 1);
         t.Settle();
-        PressKey(t, PresentationMode.ToggleKey);
+        t.PressKey(PresentationMode.ToggleKey);
 
         // The hand sits between the camera and the part under the pointer; the tap still paints the part.
         var part = FlowPlay.Game.unPaintedItemList[0];

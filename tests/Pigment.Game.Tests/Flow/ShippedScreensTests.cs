@@ -20,12 +20,6 @@ public class ShippedScreensTests
 
     private static SceneObject Widget(GameTestHost t, string path) => t.Scene.FindByName("Canvas")!.Find(path) ?? throw new InvalidOperationException($"no widget {path}");
 
-    private static void PressKey(GameTestHost t, Key key)
-    {
-        t.Input.Key(key);
-        t.Step();
-    }
-
     [Fact]
     public void The_home_icon_reaches_the_home_screen_although_a_saved_level_waits()
     {
@@ -173,10 +167,10 @@ public class ShippedScreensTests
 
         // Esc closes the option list first, then the panel; the level stays.
         OpenLevelList(t);
-        PressKey(t, Key.Escape);
+        t.PressKey(Key.Escape);
         Assert.Null(t.Host.Ui.OpenDropdown);
         Assert.True(panel.ActiveInHierarchy);
-        PressKey(t, Key.Escape);
+        t.PressKey(Key.Escape);
         Assert.False(panel.ActiveInHierarchy);
         t.Step(5);
         Assert.Equal(5, t.Host.ActiveSceneIndex);
@@ -223,9 +217,9 @@ public class ShippedScreensTests
         t.PressWidget(icon);
         // While it asks, the number keys leave the palette alone.
         int selected = FlowPlay.Game.selectedColorID;
-        PressKey(t, Key.D0 + (selected + 1) % FlowPlay.Game.colorList.Count);
+        t.PressKey(Key.D0 + (selected + 1) % FlowPlay.Game.colorList.Count);
         Assert.Equal(selected, FlowPlay.Game.selectedColorID);
-        PressKey(t, Key.Escape);
+        t.PressKey(Key.Escape);
         Assert.False(confirm.ActiveInHierarchy);
         t.Step(5);
         Assert.Same(scene, t.Scene);
@@ -256,7 +250,7 @@ public class ShippedScreensTests
 
         foreach (int colour in new[] { 8, 0, 7 })
         {
-            PressKey(t, Key.D0 + colour);
+            t.PressKey(Key.D0 + colour);
             t.Step();
             Assert.Equal(colour, FlowPlay.Game.selectedColorID);
             Assert.True(InView(SlotOf(colour)), $"swatch {colour} at {SlotOf(colour)} is outside the strip {viewport}");

@@ -150,6 +150,13 @@ public sealed class GameTestHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses a key and runs the frame that sees it.</summary>
+    public void PressKey(Key key)
+    {
+        Input.Key(key);
+        Step();
+    }
+
     /// <summary>A press and a release on the next frame, at one point.</summary>
     public void TapAt(Vector2 screenPoint)
     {
