@@ -142,24 +142,26 @@ public sealed class CamFollowerScript : Component
     /// <summary>Flies toward <paramref name="focusPos"/>, holds half a second, and flies back.</summary>
     public void FocusCam(Vector3 focusPos)
     {
-        fPos0 = Owner.Position;
-        fPos1 = focusPos - FocusOffsetShare * offset;
         postFocus = false;
-        focusMode = true;
-        focusCounter = 0f;
-        focusWay = 1;
-        focusStep = LegStep(fPos0, fPos1);
+        StartLeg(focusPos);
     }
 
     /// <summary>Flies toward <paramref name="focusPos"/>, then <paramref name="fpos2"/>, holds, and returns to where it began.</summary>
     public void FocusCam2(Vector3 focusPos, Vector3 fpos2)
     {
-        fPos0 = Owner.Position;
         nextFocus0 = Owner.Position;
         nextFocus = fpos2;
+        focus2 = true;
+        // The second leg's start clears postFocus through FocusCam; this one leaves it as it was.
+        StartLeg(focusPos);
+    }
+
+    // A leg from where the camera is now to just short of focusPos, outward from a counter at zero.
+    private void StartLeg(Vector3 focusPos)
+    {
+        fPos0 = Owner.Position;
         fPos1 = focusPos - FocusOffsetShare * offset;
         focusMode = true;
-        focus2 = true;
         focusCounter = 0f;
         focusWay = 1;
         focusStep = LegStep(fPos0, fPos1);

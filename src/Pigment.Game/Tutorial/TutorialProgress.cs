@@ -29,9 +29,8 @@ public static class TutorialProgress
 
     public static void MarkDone(Prefs prefs, Lesson lesson)
     {
-        int flags = prefs.GetInt(Key, 0);
-        if ((flags & (int)lesson) == (int)lesson) return;
-        prefs.SetInt(Key, flags | (int)lesson);
+        if (IsDone(prefs, lesson)) return;
+        prefs.SetInt(Key, prefs.GetInt(Key, 0) | (int)lesson);
     }
 
     /// <summary>Forgets every tutorial seen, so each shows again (for a "show tutorials again" control).</summary>
