@@ -17,6 +17,9 @@ public sealed class GameWindow
     private readonly DesktopOptions _options;
     private KeepsakeRenderer? _keepsakes;
     private string _dataDir = "";
+    // Set when another copy holds the data directory: this one only shows why, and keeps nothing.
+    private string? _inUse;
+    private string? _claimNote;
 
     public GameWindow(DesktopOptions options) => _options = options;
 
@@ -37,6 +40,13 @@ public sealed class GameWindow
         {
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
+        }
+        using var claim = DataDirectoryClaim.Take(dataDir, out _inUse, out _claimNote);
+        if (_inUse != null)
+        {
+            Console.Error.WriteLine("pigment: " + _inUse);
+            if (gallery) return 1;
+            loading = Task.FromResult(DataDirectoryClaim.InUseScreen(dataDir));
         }
         var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
         try
@@ -96,6 +106,7 @@ public sealed class GameWindow
         {
             if (o.Autoplay) ModeHooks.Autoplay!(host, o);
             exit = gallery ? Gallery(host, renderer, o.Gallery!) : Loop(host, renderer);
+            if (_inUse != null) exit = 1;
         }
         finally
         {
@@ -120,7 +131,7 @@ public sealed class GameWindow
     {
         var o = _options;
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, o);
         if (validateOnly) return new Started(null, null);
         var early = new List<string>();
         var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
@@ -128,7 +139,7 @@ public sealed class GameWindow
         var haptics = new DesktopHaptics(() => host?.Audio);
         host = new Host(scenes, new HostOptions
         {
-            DataDirectory = dataDir,
+            DataDirectory = _inUse == null ? dataDir : null,
             PrefsFileName = StartupScenes.PrefsFileName(o),
             Seed = o.Seed ?? 1,
             ScreenWidth = o.Width,
@@ -141,6 +152,7 @@ public sealed class GameWindow
         });
         Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
+        if (_claimNote != null) host.Log.Write(_claimNote);
         if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
             host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
