@@ -268,7 +268,7 @@ public sealed class GameWindow
             ?? throw new CommandLineException($"cannot read input script '{Quoting.Safe(path)}': {reason}");
         try
         {
-            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
+            return InputScript.Parse(bytes, path);
         }
         catch (FormatException e)
         {

@@ -30,9 +30,22 @@ public sealed class GameManager : Component
 
     protected override void OnStart()
     {
-        coinCount = Prefs.GetFloat("coinCount", 0f);
+        coinCount = StoredCoins();
         keyCount = Prefs.GetInt("keyCount", 0);
         updateCoinUI();
+    }
+
+    // The balance is a float; one found as a whole number (a hand-edited store, an older tool) is still the
+    // player's balance, so it is taken, said once in the log, and the file as it was is kept beside the store.
+    private float StoredCoins()
+    {
+        if (!Prefs.HasInt("coinCount")) return Prefs.GetFloat("coinCount", 0f);
+        int whole = Prefs.GetInt("coinCount");
+        string kept = Prefs.KeepCopyAside();
+        float coins = Math.Max(whole, 0);
+        Prefs.SetFloat("coinCount", coins);
+        Log.Error($"the preference store has \"coinCount\" {whole} under \"ints\", not \"floats\"; it is taken as the balance of {coins} coins and {kept}");
+        return coins;
     }
 
     /// <summary>Adds coins (negative to spend); the balance never drops below zero. The target is not used.</summary>
