@@ -38,9 +38,9 @@ public sealed class CommandLineTests
         try
         {
             var o = CommandLine.Parse(["--ads", "local", "--remote-config", file]);
-            Assert.Equal(Pigment.Game.AdsProvider.Local, o.Ads);
+            Assert.Equal(AdsProvider.Local, o.Ads);
             Assert.Equal(file, o.RemoteConfig);
-            Assert.Equal(Pigment.Game.AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
+            Assert.Equal(AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
         }
         finally
         {

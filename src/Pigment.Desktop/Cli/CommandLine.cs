@@ -40,7 +40,7 @@ public static class CommandLine
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
         new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
-        new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {Pigment.Game.RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
+        new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
@@ -121,10 +121,10 @@ public static class CommandLine
     private static string NonEmpty(string name, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"option '--{name}' needs a non-empty value");
 
-    private static Pigment.Game.AdsProvider Ads(string v) => v switch
+    private static AdsProvider Ads(string v) => v switch
     {
-        "none" => Pigment.Game.AdsProvider.None,
-        "local" => Pigment.Game.AdsProvider.Local,
+        "none" => AdsProvider.None,
+        "local" => AdsProvider.Local,
         _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{Quoting.Safe(v)}'"),
     };
 

@@ -37,7 +37,7 @@ public sealed class DesktopOptions
     public string? LevelsDir;
 
     /// <summary>The advert provider asked for; null leaves it to the remote settings.</summary>
-    public Pigment.Game.AdsProvider? Ads;
+    public AdsProvider? Ads;
 
     /// <summary>A remote settings file that replaces the data directory's one.</summary>
     public string? RemoteConfig;

@@ -26,7 +26,7 @@ public sealed class GameWindow
         var o = _options;
         // Reading the levels and asking fontconfig for the fonts take about as long as opening the window does;
         // they run beside it, and the window waits for them only when it needs them.
-        var loading = Task.Run(() => Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
+        var loading = Task.Run(() => DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
         var fontPaths = Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
         bool gallery = o.Gallery != null;
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
@@ -139,7 +139,7 @@ public sealed class GameWindow
             LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
             LogEcho = o.Verbose ? Console.WriteLine : null,
         });
-        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
+        PublisherServices.Start(host, new PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
         foreach (var line in early) host.Log.Write(line);
         if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
             host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");

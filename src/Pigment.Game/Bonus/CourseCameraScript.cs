@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>
 /// Two-finger gestures on the bonus course's follow camera: a pinch (or the mouse wheel, which the host turns into

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>The wallet of a scene: coins and keys, kept in the preference store and shown on the coin counter.</summary>
 public sealed class GameManager : Component

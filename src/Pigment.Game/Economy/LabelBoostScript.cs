@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>Draws the numbers on the model larger, by the level of the big-numbers upgrade, once as the level opens.</summary>
 public sealed class LabelBoostScript : Component

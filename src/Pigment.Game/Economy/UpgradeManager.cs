@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>
 /// The purchasable upgrades of a scene: each has a level that one purchase raises by one, saved in the preference

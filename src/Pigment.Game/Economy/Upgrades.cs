@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>The upgrades the home screen sells, and what each level of them changes in play.</summary>
 public static class Upgrades

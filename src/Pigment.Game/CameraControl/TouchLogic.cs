@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// Measures two-finger turns and pinches from this frame's touches. Call <see cref="Calculate"/> once a frame, then
