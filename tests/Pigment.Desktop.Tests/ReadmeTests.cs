@@ -38,6 +38,9 @@ public sealed class ReadmeTests
         var layout = Section("Repository layout");
         var missing = folders.Where(f => !layout.Contains("`src/Pigment.Game/" + f + "`", StringComparison.Ordinal)).ToList();
         Assert.True(missing.Count == 0, "README's repository layout has no row for src/Pigment.Game/" + string.Join(", ", missing));
+        var stale = Regex.Matches(layout, @"`src/Pigment\.Game/([A-Za-z]+)`").Select(m => m.Groups[1].Value)
+            .Where(f => !folders.Contains(f)).ToList();
+        Assert.True(stale.Count == 0, "README's repository layout names folders that are gone: " + string.Join(", ", stale));
     }
 
     [Fact]
