@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>One analytics event: game time in seconds, its name and the level number it concerns.</summary>
 public readonly record struct AnalyticsEvent(double Time, string Event, int Level);

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// Integer settings by key. On the desktop they come from remote-config.json in the data directory, or from
