@@ -136,6 +136,9 @@ public static class LevelSceneBuilder
     /// <summary>The fewest pixels tall the window draws a number that faces the player, at any zoom and window size.</summary>
     public const float LabelMinPixels = 16f;
 
+    /// <summary>The least height a number reads at; a smaller one is not drawn, and fades in as the player zooms toward it.</summary>
+    public const float LabelReadablePixels = 14f;
+
     /// <summary>
     /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
     /// the start view of a 576 × 1024 window. A tiny part's number may then stand out past its edges, which reads
@@ -204,6 +207,7 @@ public static class LevelSceneBuilder
             float legible = legiblePerDepth * Vector3.Dot(label.Position - cameraAt, cameraForward);
             text.Height = i == facing ? MathF.Max(poses[i].TextHeight, legible) : poses[i].TextHeight;
             text.MinPixels = LabelMinPixels;
+            text.ReadablePixels = LabelReadablePixels;
             text.Colour = LevelMaterials.LabelText;
         }
     }
