@@ -13,14 +13,20 @@ public readonly record struct ShownNumber(WorldText Label, float Pixels, float A
 /// </summary>
 public sealed class NumberVisibility
 {
-    /// <summary>Turned further than this from the camera (60°), a number is not drawn; up to <see cref="FacingFull"/> it fades in.</summary>
-    public const float EdgeOn = 0.5f;
+    /// <summary>Turned further than this from the camera (about 53°), a number is not drawn; up to <see cref="FacingFull"/> it fades in.</summary>
+    public const float EdgeOn = 0.6f;
 
-    /// <summary>Facing from which a number shows fully (about 50°).</summary>
-    public const float FacingFull = 0.64f;
+    /// <summary>Facing from which a number shows fully (about 44°).</summary>
+    public const float FacingFull = 0.72f;
 
     /// <summary>A number fades in from its readable size to this many times it: at the default setting, 14 to 16 pixels.</summary>
     public const float FadeSpan = 16f / 14f;
+
+    /// <summary>
+    /// A number is drawn no taller than this many times its readable size, however close the view: a bigger one
+    /// reads no better, and would only cover its neighbours, which zooming in could then never bring out.
+    /// </summary>
+    public const float LargestTimes = 2.25f;
 
     /// <summary>Labels without a readable size (not a number on a part) are still left out below this, where they are specks of a pixel.</summary>
     private const float LeastPixels = 2f;
@@ -103,6 +109,7 @@ public sealed class NumberVisibility
         if (readable > 0f)
         {
             if (pixels < readable) return false;
+            pixels = MathF.Min(pixels, readable * LargestTimes);
             alpha *= Smooth((pixels - readable) / (readable * (FadeSpan - 1f)));
         }
         else if (pixels < LeastPixels) return false;

@@ -80,7 +80,9 @@ public static class LevelLoader
                 camera = new LevelCamera(
                     f.Float(cam, "camera", "distance", MinCameraDistance, MaxCameraDistance) ?? camera.Distance,
                     f.Float(cam, "camera", "fieldOfView", 20f, 70f) ?? camera.FieldOfView,
-                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f);
+                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f,
+                    f.Float(cam, "camera", "zoomIn", 1f, ZoomBounds.MaxZoomIn) ?? 0f,
+                    f.Float(cam, "camera", "zoomOut", 1f, ZoomBounds.MaxZoomOut) ?? 0f);
         }
 
         var rotation = f.Vector(root, "", "modelRotation", allowUniform: false, 360f) ?? Vector3.Zero;
@@ -118,7 +120,7 @@ public static class LevelLoader
         if (parts != null && !problems.Any)
             LevelReach.Check(parts, camera, i => hasModel ? $"gltf node '{JsonFields.Shown(parts[i].Name)}'" : $"parts[{i}]", problems);
         if (problems.Any || name == null || palette == null || parts == null) return null;
-        return new LevelDefinition(name.Trim(), palette, Centred(parts), camera, rotation, top, bottom);
+        return ZoomBounds.Fill(new LevelDefinition(name.Trim(), palette, Centred(parts), camera, rotation, top, bottom));
     }
 
     private static List<PaletteColour>? ReadPalette(JsonElement root, JsonFields f, LevelProblems problems)

@@ -99,6 +99,8 @@ public static class LevelSceneBuilder
         var framing = cameraObj.Add<ModelFraming>();
         framing.Spread = ModelFraming.Measure(level);
         framing.FixedFieldOfView = level.Camera.FieldOfView;
+        framing.ZoomIn = level.Camera.ZoomIn;
+        framing.ZoomOut = level.Camera.ZoomOut;
         // The orbit control takes the camera's first child away at start-up, so the confetti comes second
         // and is the camera's first child from then on, where the results screens look for it.
         scene.Create("ZoomPlane", cameraObj);

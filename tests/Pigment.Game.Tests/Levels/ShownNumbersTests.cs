@@ -57,7 +57,7 @@ public class ShownNumbersTests
                 appears = rule.ShowsAnyUnder(part.Owner);
                 if (camera.FieldOfView >= before) break;
             }
-            if (!appears) hidden.Add($"{part.Owner.Name} ({label.ScreenPixels(camera, out _):0.0} px at fov {camera.FieldOfView:0.0})");
+            if (!appears) hidden.Add($"{part.Owner.Name} ({label.ScreenPixels(camera, out _):0.0} px at fov {camera.FieldOfView:0.0}, still hidden)");
             camera.FieldOfView = startFov;
             camera.LensShift = Vector2.Zero;
             game.Step();
