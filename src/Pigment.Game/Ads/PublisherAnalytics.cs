@@ -56,8 +56,9 @@ public sealed class PublisherAnalytics
         try
         {
             // Never through a link planted in the data directory: the events stay inside it.
-            using var stream = SafeFile.OpenAppendNoFollow(FilePath);
+            using var stream = SafeFile.OpenAppendNoFollow(FilePath, out bool afresh);
             stream.Write(System.Text.Encoding.UTF8.GetBytes(ToJsonLine(e) + "\n"));
+            if (afresh) _host.Log.Error($"analytics: {FilePath} had another name elsewhere (a hard link); a new file was started so the other one is not written to");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
