@@ -2,7 +2,7 @@ using Pigment.Engine;
 using Pigment.Game.Scenes;
 using Pigment.Game.Settings;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// Puts the player's number settings on the model's labels: the least size a facing number is drawn at (small,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 // Zooming toward a point and panning the zoomed view. Both slide the camera's picture (its lens shift) rather than
 // move the camera, so every part is still seen from the start view's place: what faces the player there still does.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// Where the model covers the picture, as a coarse grid over its rectangle on screen: what a zoomed view must keep a
