@@ -69,7 +69,8 @@ public sealed class CommandLineTests
     [InlineData("cannot be used with '--bench'", "--bench", "10", "--headless")]
     [InlineData("cannot be used with '--gallery'", "--headless", "--gallery", "out")]
     [InlineData("needs a second value PATH", "--keepsake", "3")]
-    [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
+    [InlineData("keepsake path 'picture.jpg' must end in .png", "--keepsake", "3", "picture.jpg")]
+    [InlineData("screenshot path 'shot.jpg' must end in .png", "--screenshot", "shot.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -75,7 +75,7 @@ public static class CommandLine
             if (option.Name == "keepsake")
             {
                 if (i + 1 >= args.Count || LooksLikeOption(args[i + 1])) throw new CommandLineException("option '--keepsake' needs a second value PATH");
-                options.KeepsakePath = Png(args[++i]);
+                options.KeepsakePath = Png("keepsake", args[++i]);
             }
         }
         Validate(options);

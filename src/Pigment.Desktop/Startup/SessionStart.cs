@@ -11,9 +11,10 @@ public static class SessionStart
 
     /// <summary>
     /// Starts the host on <paramref name="scenes"/> at <paramref name="startScene"/>. <paramref name="silentBecause"/>
-    /// keeps the sound device closed and says why; otherwise --no-audio or a null sound device do.
+    /// keeps the sound device closed and says why; otherwise --no-audio or a null sound device do. Without a data
+    /// directory the host keeps everything in memory.
     /// </summary>
-    public static Started Start(DesktopOptions o, SceneList scenes, int startScene, string dataDir, IInputSource? input, string? silentBecause = null)
+    public static Started Start(DesktopOptions o, SceneList scenes, int startScene, string? dataDir, IInputSource? input, string? silentBecause = null)
     {
         var early = new List<string>();
         var audio = new RaylibAudio(early.Add, silentBecause ?? (o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason()));

@@ -16,6 +16,9 @@ public sealed class GameWindow
     private readonly DesktopOptions _options;
     private KeepsakeRenderer? _keepsakes;
     private string _dataDir = "";
+    // Set when another copy holds the data directory: this one only shows why, and keeps nothing.
+    private string? _inUse;
+    private string? _claimNote;
 
     public GameWindow(DesktopOptions options) => _options = options;
 
@@ -36,6 +39,14 @@ public sealed class GameWindow
         {
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
+        }
+        using var claim = DataDirectoryClaim.Take(dataDir, out _inUse, out _claimNote);
+        if (_inUse != null)
+        {
+            Console.Error.WriteLine("pigment: " + _inUse);
+            // Only a window can show the card; a tool run just ends.
+            if (gallery || o.Headless) return 1;
+            loading = Task.FromResult(DataDirectoryClaim.InUseScreen(dataDir));
         }
         var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
         try
@@ -104,6 +115,7 @@ public sealed class GameWindow
         {
             if (o.Autoplay) ModeHooks.Autoplay!(host, o);
             exit = gallery ? Gallery(host, renderer, o.Gallery!) : Loop(host, renderer);
+            if (_inUse != null) exit = 1;
         }
         finally
         {
@@ -125,8 +137,11 @@ public sealed class GameWindow
     private SessionStart.Started? StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
     {
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, _options);
-        return validateOnly ? null : SessionStart.Start(_options, scenes, startScene, dataDir, input);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options);
+        if (validateOnly) return null;
+        var started = SessionStart.Start(_options, scenes, startScene, _inUse == null ? dataDir : null, input);
+        if (_claimNote != null) started.Host.Log.Write(_claimNote);
+        return started;
     }
 
     // Benchmarks, fixed-step runs and the gallery go as fast as they can; play is held to 60 frames a second.
@@ -230,7 +245,7 @@ public sealed class GameWindow
             ?? throw new CommandLineException($"cannot read input script '{Quoting.Safe(path)}': {reason}");
         try
         {
-            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
+            return InputScript.Parse(bytes, path);
         }
         catch (FormatException e)
         {

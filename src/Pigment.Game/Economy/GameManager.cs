@@ -39,10 +39,23 @@ public sealed class GameManager : Component
     // every coin earned after it, so play goes on from nothing.
     private float StoredBalance()
     {
+        if (Prefs.HasInt("coinCount")) return WholeNumberBalance();
         float stored = Prefs.GetFloat("coinCount", 0f);
         if (float.IsFinite(stored) && stored >= 0f) return stored;
         Log.Write("coin balance " + stored.ToString(CultureInfo.InvariantCulture) + " in the store is damaged; starting from 0");
         return 0f;
+    }
+
+    // One found as a whole number (a hand-edited store, an older tool) is still the player's balance: it is taken,
+    // said once in the log, and the file as it was is kept beside the store.
+    private float WholeNumberBalance()
+    {
+        int whole = Prefs.GetInt("coinCount");
+        string kept = Prefs.KeepCopyAside();
+        float coins = Math.Max(whole, 0);
+        Prefs.SetFloat("coinCount", coins);
+        Log.Error($"the preference store has \"coinCount\" {whole} under \"ints\", not \"floats\"; it is taken as the balance of {coins} coins and {kept}");
+        return coins;
     }
 
     /// <summary>Adds coins (negative to spend); the balance never drops below zero. The target is not used.</summary>

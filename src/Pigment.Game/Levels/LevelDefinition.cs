@@ -7,7 +7,11 @@ namespace Pigment.Game.Levels;
 public sealed record PaletteColour(string Name, Colour Colour);
 
 /// <summary>One paintable part ready for the scene: mesh in part space, placement in model space, and its number.</summary>
-public sealed record LevelPart(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation, int ColourId);
+public sealed record LevelPart(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation, int ColourId)
+{
+    /// <summary>The moving group the part belongs to at the win, if any (see <see cref="LevelFinish"/>).</summary>
+    public string? Group { get; init; }
+}
 
 /// <summary>
 /// How far the level's camera stands, its field of view when the designer fixes one (otherwise the game frames the
@@ -33,4 +37,7 @@ public sealed record LevelDefinition(
     Colour BackgroundBottom)
 {
     public int ColourCount => Palette.Count;
+
+    /// <summary>What the model does when the level is won.</summary>
+    public LevelFinish Finish { get; init; } = LevelFinish.Hop;
 }

@@ -114,7 +114,8 @@ public static class LevelSceneBuilder
         var model = scene.Create("Model");
         model.LocalRotation = Rotations.FromEuler(level.ModelRotation);
         var animator = model.Add<Animator>();
-        animator.Clips["finish"] = ModelEffects.FinishClip(model);
+        var finish = ModelEffects.FinishClip(model, level.Finish);
+        animator.Clips["finish"] = finish;
         built.Model = model;
 
         var celebration = scene.Create("Celebration", model);
@@ -128,6 +129,8 @@ public static class LevelSceneBuilder
         var seen = ViewLabelPlacer.Place(level, ViewLabelPlacer.Views(level.Camera), legible, legible * LabelMinPixels / LegiblePixels);
         for (int i = 0; i < level.Parts.Count; i++)
             built.Parts.Add(BuildPart(scene, model, level.Parts[i], paints, legible, view.Position, view.Forward, seen[i]));
+        var motions = ModelEffects.Motions(level.Finish, level.Parts.Count);
+        if (motions.Count > 0) model.Add<FinishMotions>().Setup(animator, finish, motions, built.Parts);
     }
 
     /// <summary>Screen pixels a number on the smallest part covers in a 1024-pixel-tall window at the start view.</summary>
