@@ -222,7 +222,7 @@ public sealed class GalleryScript : Component
     private void Reload()
     {
         _entries.Clear();
-        foreach (var b in GalleryStore.Finished(Prefs))
+        foreach (var b in GalleryStore.Finished(Prefs, Host.SceneCount, Log))
             if (LevelAt(b) != null) _entries.Add(b);
     }
 

@@ -64,6 +64,33 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.All(Enumerable.Range(0, 4), i => Assert.Same(viewed.Paints[viewed.ColourIds[i]], viewed.Parts[i].SharedMaterial));
     }
 
+    // A gap let the next win write over an entry, and a huge count ran out of memory on every win.
+    [Theory]
+    [InlineData("a gap", new[] { 3, -1, -1, 2 })]
+    [InlineData("a count of 2,147,483,647", new[] { int.MaxValue, 2 })]
+    [InlineData("a level twice and one that does not exist", new[] { 3, 2, 2, 40 })]
+    public void A_damaged_gallery_list_is_read_defensively_and_written_back_clean(string why, int[] stored)
+    {
+        using var game = new GameTestHost(Scenes, 1);
+        // stored: the count, then entry 0, 1, ...; -1 leaves that entry out.
+        game.Prefs.SetInt(GalleryStore.CountKey, stored[0]);
+        for (int k = 1; k < stored.Length; k++)
+            if (stored[k] >= 0) game.Prefs.SetInt(GalleryStore.EntryKey(k - 1), stored[k]);
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+
+        game.Host.LoadScene(0);
+        game.Step(3);
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        Assert.True(GalleryScript.Instance!.Entries.SequenceEqual([2, 1]), $"{why}: the gallery shows {string.Join(", ", GalleryScript.Instance!.Entries)}");
+        Assert.Equal(2, game.Prefs.GetInt(GalleryStore.CountKey));
+        Assert.Equal([2, 1], new[] { game.Prefs.GetInt(GalleryStore.EntryKey(0)), game.Prefs.GetInt(GalleryStore.EntryKey(1)) });
+        Assert.Equal(3, game.Prefs.Keys.Count(k => k.StartsWith("gallery_", StringComparison.Ordinal)));
+        Assert.Single(game.Log.Lines, l => l.Contains("gallery: the list of finished levels in the store was damaged", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void After_a_wrap_the_gallery_lists_each_finished_level_once()
     {
