@@ -161,4 +161,35 @@ public sealed class GalleryPlayTests : IDisposable
         game.Step();
         Assert.Equal("Saved to /pictures/pigment-row.png", gallery.StatusText.Text);
     }
+
+    // A picture cut short on a full disk was reported as saved; a failure now says why on a card.
+    [Fact]
+    public void A_picture_that_could_not_be_written_says_why_on_a_card()
+    {
+        using var game = new GameTestHost(Scenes, 1);
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+        game.Host.LoadScene(0);
+        game.Step(3);
+        var gallery = GalleryScript.Instance!;
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        game.PressWidget(gallery.Cells[0]);
+        game.Step(2);
+        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+
+        var keepsakes = Keepsakes.Of(game.Host);
+        Assert.True(keepsakes.TryTake(out _));
+        keepsakes.Complete(false, "cannot write /pictures/pigment-row.png: No space left on device");
+        game.Step();
+        Assert.True(gallery.SaveProblemCard.ActiveInHierarchy);
+        Assert.Equal("cannot write /pictures/pigment-row.png: No space left on device", gallery.SaveProblemText.Text);
+        Assert.DoesNotContain("Saved", gallery.StatusText.Text);
+
+        game.PressWidget(game.Scene.FindByName("SaveProblemOk")!);
+        game.Step();
+        Assert.False(gallery.SaveProblemCard.ActiveInHierarchy);
+        Assert.True(gallery.IsViewing);
+    }
 }
