@@ -2,17 +2,17 @@ using System.Numerics;
 using Pigment.Engine;
 using static Pigment.Game.Scenes.UiKit;
 
-namespace Pigment.Game.Scenes;
+namespace Pigment.Game.Ads;
 
 /// <summary>The local test provider's advert, built over whatever scene is running when it shows.</summary>
-public static partial class ScreenBuilder
+public static class TestAdvertBuilder
 {
     /// <summary>Above every screen of the game, so the advert covers it all.</summary>
     public const int AdvertSortOrder = 1000;
 
     private static readonly Colour AdvertBackdrop = new(0.08f, 0.09f, 0.13f);
 
-    public static TestAdvertScreen BuildTestAdvert(Scene scene, float length, float closeAfter, bool rewarded)
+    public static TestAdvertScreen Build(Scene scene, float length, float closeAfter, bool rewarded)
     {
         var kit = new UiKit(scene);
         var root = kit.Canvas("TestAdvert");
@@ -29,7 +29,7 @@ public static partial class ScreenBuilder
         kit.TextBox("Title", root, Middle, new Vector2(0, 220), new Vector2(960, 140), "Advertisement", 96, Colour.White, bold: true);
         kit.TextBox("Subtitle", root, Middle, new Vector2(0, 90), new Vector2(960, 90), "test advert", 54, Mist);
         screen.countdown = kit.TextBox("Countdown", root, Middle, new Vector2(0, -60), new Vector2(960, 90), "", 56, Gold, bold: true);
-        screen.closeButton = kit.Button("CloseButton", root, TopRight, new Vector2(-170, -HudTop), new Vector2(260, 110), "CLOSE", new Colour(0.36f, 0.40f, 0.52f), screen, nameof(TestAdvertScreen.Close), active: false);
+        screen.closeButton = kit.Button("CloseButton", root, TopRight, new Vector2(-170, -ScreenBuilder.HudTop), new Vector2(260, 110), "CLOSE", new Colour(0.36f, 0.40f, 0.52f), screen, nameof(TestAdvertScreen.Close), active: false);
         return screen;
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pigment.Engine;
 using static Pigment.Game.Scenes.UiKit;
 
-namespace Pigment.Game.Scenes;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// The tutorial panel. Child 0 is the pointing hand that the tutorials place in screen pixels: its pivot is the
@@ -10,7 +10,7 @@ namespace Pigment.Game.Scenes;
 /// step 1, and child 2 the information card of an information tutorial. Nothing in the panel catches the
 /// pointer, so a press meant for the model or the palette goes through the hand to them.
 /// </summary>
-public static partial class ScreenBuilder
+public static class TutorialPanelBuilder
 {
     public static readonly Vector2 TutorialHandSize = new(210, 210);
 
@@ -20,7 +20,7 @@ public static partial class ScreenBuilder
     /// <summary>One press of the hand: it sinks onto its fingertip, a ring spreads from the touch, and it lifts again.</summary>
     public const float HandPressSeconds = 1.2f;
 
-    private static void BuildTutorial(UiKit kit, ScreenWidgets w)
+    internal static void Build(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Panel("TutorialPanel", w.Canvas, active: false);
 
@@ -39,15 +39,16 @@ public static partial class ScreenBuilder
         kit.Image(sprite, new Sprite("pointingHand", SpriteShape.Hand), Colour.White);
         hand.Add<Animator>().DefaultClip = HandPress();
 
-        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, StripHeight + 120), new Vector2(760, 130), Round, Paper);
+        var hold = kit.ImageBox("HoldHint", panel, Bottom, new Vector2(0, ScreenBuilder.StripHeight + 120), new Vector2(760, 130), Round, Paper);
         kit.Text(hold, "Hint", "Press and hold, then slide to paint many parts", 36, Ink);
 
         var info = kit.ImageBox("Info", panel, Middle, new Vector2(0, 200), new Vector2(800, 300), CardShape, CardPaper);
         kit.Text(info, "Text", "Paint every part in the colour of its number", 44, Ink, bold: true);
         info.SetActive(false);
 
-        w.TutorialPanel = panel;
-        w.TutorialInfo = info;
+        var steps = w.Ui.TutorialSteps;
+        steps.tutorialPanel = w.TutorialPanel = panel;
+        steps.tutorialInf = w.TutorialInfo = info;
     }
 
     private static AnimClip HandPress()

@@ -1,9 +1,9 @@
 using Pigment.Engine;
 
-namespace Pigment.Game.Flow;
+namespace Pigment.Game.Rewards;
 
-// What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.
-public sealed partial class UIManager
+/// <summary>What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.</summary>
+public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
 {
     /// <summary>Coins that fly in for a won level, and what each is worth.</summary>
     public const int CoinsPerWin = 5;
@@ -23,23 +23,23 @@ public sealed partial class UIManager
     /// <summary>Shows what the won level pays; a scene may have none.</summary>
     public UiText? winCoinsText;
 
-    // Called as the success panel opens. Scenes without the reward widgets (bare test and tool scenes) pay nothing.
-    private void PayForWin()
+    /// <summary>Called as the success panel opens. Scenes without the reward widgets (bare test and tool scenes) pay nothing.</summary>
+    public void PayForWin()
     {
-        if (coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
+        if (Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
         {
             int extra = Upgrades.ExtraCoins(Prefs);
-            showCoinAnim(CoinsPerWin, CoinValue, CoinAnimLength, 0f);
+            Ui.showCoinAnim(CoinsPerWin, CoinValue, CoinAnimLength, 0f);
             // The purse's extra coins fly in green.
-            showCoinAnim(extra, CoinValue, CoinAnimLength, 1f);
+            Ui.showCoinAnim(extra, CoinValue, CoinAnimLength, 1f);
             if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + extra) * CoinValue));
         }
-        if (SuccessKeys != null) CallLater(nameof(showAddKey), KeyDelay);
-        if (prizePanel != null && _lvlp > 0 && _lvlp % PrizeEvery == 0)
+        if (Ui.Chest.SuccessKeys != null) CallLater(nameof(UIManager.showAddKey), KeyDelay);
+        if (Ui.Prize.prizePanel != null && Ui._lvlp > 0 && Ui._lvlp % PrizeEvery == 0)
         {
             // The prize is the offer of a bonus level; the request counts up with each one earned.
-            Prefs.SetInt(BonusKey, _lvlp / PrizeEvery);
-            CallLater(nameof(showPrizePanel), PrizeDelay);
+            Prefs.SetInt(PrizePanel.BonusKey, Ui._lvlp / PrizeEvery);
+            CallLater(nameof(UIManager.showPrizePanel), PrizeDelay);
         }
     }
 }

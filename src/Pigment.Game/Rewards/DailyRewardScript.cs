@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game.Flow;
+namespace Pigment.Game.Rewards;
 
 /// <summary>
 /// Opens the daily reward on the home screen once per calendar day, in the player's local time. The last rewarded
@@ -28,7 +28,7 @@ public sealed class DailyRewardScript : Component
         if (!IsDue(Prefs, today)) return;
         var ui = UIManager.Instance!;
         ui.showDailyRewardPanel();
-        ui.OfferDailyDoubling();
+        ui.Daily.OfferDoubling();
         // The coins and the day are written out together: a crash now cannot pay the day twice or lose it.
         Prefs.SetInt(DayKey, today.DayNumber);
         Prefs.Flush();

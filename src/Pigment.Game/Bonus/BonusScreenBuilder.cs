@@ -2,22 +2,22 @@ using System.Numerics;
 using Pigment.Engine;
 using static Pigment.Game.Scenes.UiKit;
 
-namespace Pigment.Game.Scenes;
+namespace Pigment.Game.Bonus;
 
 /// <summary>The bonus course's screen: a slim HUD with the distance bar, the joystick, and the results panels.</summary>
-public static partial class ScreenBuilder
+public static class BonusScreenBuilder
 {
-    public static ScreenWidgets BuildBonusScreen(Scene scene, string title)
+    public static ScreenWidgets Build(Scene scene, string title)
     {
         var kit = new UiKit(scene);
-        var w = NewScreen(kit);
+        var w = ScreenBuilder.NewScreen(kit);
         var ui = w.Ui;
 
         var hud = kit.Panel("GamePanel", w.Canvas);
-        w.GamePanel = hud;
-        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -HudTop), 120, SpriteShape.Home, ui, "loadScene", HomeSceneOffset);
-        w.SoundButton = SoundToggle(kit, hud, TopLeft, new Vector2(230, -HudTop), ui);
-        w.CoinPanel = CoinCounter(kit, hud, TopRight, new Vector2(-145, -HudTop), out w.CoinText);
+        ui.Hud.GamePanel = w.GamePanel = hud;
+        kit.IconButton("HomeButton", hud, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), 120, SpriteShape.Home, ui, nameof(UIManager.loadScene), HudBuilder.HomeSceneOffset);
+        HudBuilder.BuildSoundToggle(kit, w, hud, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
+        CoinsBuilder.BuildCounter(kit, w, hud, TopRight, new Vector2(-145, -ScreenBuilder.HudTop));
         var name = kit.TextBox("CourseTitle", hud, Top, new Vector2(0, -205), new Vector2(900, 90), title.ToUpperInvariant(), 56, Ink, bold: true);
         name.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
 
@@ -34,17 +34,17 @@ public static partial class ScreenBuilder
         progress.fill = fill;
         progress.hint = hint;
 
-        HiddenLevelTexts(kit, w);
+        HudBuilder.BuildHiddenLevelTexts(kit, w);
 
-        BuildResults(kit, w);
+        ResultsBuilder.Build(kit, w);
         var card = w.BonusDonePanel.Find("Card")!;
         progress.haul = kit.TextBox("Haul", card, Middle, new Vector2(0, 190), new Vector2(760, 100), "", 52, Accent, bold: true);
-        BuildLevelSelect(kit, w, w.Canvas, 250f);
-        BuildAdBreak(kit, w);
-        BuildExtras(kit, w);
+        LevelSelectBuilder.Build(kit, w, w.Canvas, 250f);
+        HudBuilder.BuildAdBreak(kit, w);
+        SidePanelsBuilder.Build(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         // Last, so the joystick draws over the HUD.
-        BuildJoystick(kit, w.Canvas, ui);
+        JoystickBuilder.Build(kit, w.Canvas, ui.Joystick);
         return w;
     }
 }
