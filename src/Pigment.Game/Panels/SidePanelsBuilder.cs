@@ -11,8 +11,14 @@ namespace Pigment.Game.Panels;
 /// </summary>
 public static class SidePanelsBuilder
 {
-    /// <summary>The pop-up's buttons, top to bottom; each one's press hides it.</summary>
-    private static readonly string[] PopupButtons = ["btAccept", "btGiveIt", "btNext", "btDone"];
+    /// <summary>The pop-up's buttons, top to bottom, and what each one's press calls.</summary>
+    private static readonly (string Name, string Caption, string Operation)[] PopupButtons =
+    [
+        ("btAccept", "ACCEPT", nameof(UIManager.btAcceptClick)),
+        ("btGiveIt", "GIVEIT", nameof(UIManager.btGiveItClick)),
+        ("btNext", "NEXT", nameof(UIManager.btNextClick)),
+        ("btDone", "DONE", nameof(UIManager.btDoneClick)),
+    ];
 
     internal static void Build(UiKit kit, ScreenWidgets w)
     {
@@ -35,7 +41,7 @@ public static class SidePanelsBuilder
         panels.popup = Card(kit, extras, "Popup", "");
         var buttons = new SceneObject[PopupButtons.Length];
         for (int i = 0; i < PopupButtons.Length; i++)
-            buttons[i] = kit.Button(PopupButtons[i], panels.popup, Middle, new Vector2(0, 120 - i * 130), new Vector2(420, 110), PopupButtons[i][2..].ToUpperInvariant(), Accent, ui, PopupButtons[i] + "Click");
+            buttons[i] = kit.Button(PopupButtons[i].Name, panels.popup, Middle, new Vector2(0, 120 - i * 130), new Vector2(420, 110), PopupButtons[i].Caption, Accent, ui, PopupButtons[i].Operation);
         (panels.btAccept, panels.btGiveIt, panels.btNext, panels.btDone) = (buttons[0], buttons[1], buttons[2], buttons[3]);
 
         var ranking = kit.Box("Ranking", extras, Middle, new Vector2(0, 300), new Vector2(800, 300));

@@ -12,8 +12,17 @@ namespace Pigment.Game.Scenes;
 /// </summary>
 public static class ScreenBuilder
 {
+    /// <summary>The palette strip along the bottom, with its backing.</summary>
     public const float StripHeight = 240f;
+
+    /// <summary>The scrolling content inside the strip: its height, and the room it keeps beside the slots.</summary>
+    public const float StripContentHeight = 200f;
+    public const float StripPadding = 120f;
+
+    /// <summary>One swatch's slot in the strip.</summary>
     public const float SlotWidth = 150f;
+
+    /// <summary>The row of HUD buttons, below the top edge.</summary>
     public const float HudTop = 90f;
 
     public static ScreenWidgets BuildLevelScreen(Scene scene, LevelDefinition level)
@@ -74,7 +83,7 @@ public static class ScreenBuilder
 
         var content = kit.Node("Content", viewport);
         var contentRect = content.Add<UiRect>();
-        LeftMiddle(contentRect, Vector2.Zero, new Vector2(1080, 200));
+        LeftMiddle(contentRect, Vector2.Zero, new Vector2(canvas.ReferenceResolution.X, StripContentHeight));
         strip.Content = content;
         var fit = viewport.Add<StripViewport>();
         fit.Content = contentRect;
@@ -83,7 +92,7 @@ public static class ScreenBuilder
         var counts = slider.Add<SwatchCounts>();
         var patterns = slider.Add<PatternHints>();
         var row = kit.Node("Row", content);
-        LeftMiddle(row.Add<UiRect>(), new Vector2(60, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, 150));
+        LeftMiddle(row.Add<UiRect>(), new Vector2(StripPadding / 2, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, SlotWidth));
 
         for (int i = 0; i < LevelSceneBuilder.StripSlots; i++)
         {
