@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public bool NoAudio;
     public bool NoSmoothing;
 
+    /// <summary>Play without a window, GL or sound: for autoplay, soak and CI runs.</summary>
+    public bool Headless;
+
     /// <summary>Draw every part of a model on its own instead of merged: the reference for the merged drawing.</summary>
     public bool SinglePartDraws;
 

@@ -142,6 +142,8 @@ public sealed class CamFollowerScript : Component
     /// <summary>Flies toward <paramref name="focusPos"/>, holds half a second, and flies back.</summary>
     public void FocusCam(Vector3 focusPos)
     {
+        // A one-point move replaces whatever was running, a waiting second point included.
+        focus2 = false;
         postFocus = false;
         StartLeg(focusPos);
     }

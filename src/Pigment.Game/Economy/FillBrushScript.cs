@@ -19,7 +19,7 @@ public sealed class FillBrushScript : Component
 
     protected override void OnStart()
     {
-        _left = Upgrades.FillsPerLevel(Prefs);
+        _left = Upgrades.FillsPerLevel(Prefs, Log);
         Refresh();
     }
 

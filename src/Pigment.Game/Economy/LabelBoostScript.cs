@@ -7,7 +7,7 @@ public sealed class LabelBoostScript : Component
 {
     protected override void OnStart()
     {
-        float scale = Upgrades.LabelScale(Prefs);
+        float scale = Upgrades.LabelScale(Prefs, Log);
         if (scale == 1f) return;
         var labels = new List<WorldText>();
         Host.Scene.FindComponents(labels, includeInactive: true);
