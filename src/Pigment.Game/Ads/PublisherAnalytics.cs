@@ -5,8 +5,11 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Ads;
 
-/// <summary>One analytics event: game time in seconds, its name and the level number it concerns.</summary>
-public readonly record struct AnalyticsEvent(double Time, string Event, int Level);
+/// <summary>
+/// One analytics event: game time in seconds, its name, and what it concerns: the level number, or for a bonus
+/// course its name (with level 0), so a course is never counted as the level that shares its number.
+/// </summary>
+public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Course = null);
 
 /// <summary>
 /// Level-started and level-completed events, kept in memory and appended as JSON lines to events.jsonl in the
@@ -36,13 +39,18 @@ public sealed class PublisherAnalytics
 
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
-    public void LevelStarted(int level) => Send(LevelStartedEvent, level);
+    public void LevelStarted(int level) => Send(LevelStartedEvent, level, null);
 
-    public void LevelCompleted(int level) => Send(LevelCompletedEvent, level);
+    public void LevelCompleted(int level) => Send(LevelCompletedEvent, level, null);
 
-    private void Send(string name, int level)
+    /// <summary>A bonus course's start and end: the level events, told apart by the course's name.</summary>
+    public void CourseStarted(string course) => Send(LevelStartedEvent, 0, course);
+
+    public void CourseCompleted(string course) => Send(LevelCompletedEvent, 0, course);
+
+    private void Send(string name, int level, string? course)
     {
-        var e = new AnalyticsEvent(_host.Clock.Now, name, level);
+        var e = new AnalyticsEvent(_host.Clock.Now, name, level, course);
         _events.Add(e);
         if (FilePath == null) return;
         try
@@ -67,7 +75,8 @@ public sealed class PublisherAnalytics
             w.WriteStartObject();
             w.WriteNumber("time", Math.Round(e.Time, 3));
             w.WriteString("event", e.Event);
-            w.WriteNumber("level", e.Level);
+            if (e.Course != null) w.WriteString("course", e.Course);
+            else w.WriteNumber("level", e.Level);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -84,7 +93,11 @@ public sealed class PublisherAnalytics
             {
                 using var doc = JsonDocument.Parse(line);
                 var root = doc.RootElement;
-                list.Add(new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", root.GetProperty("level").GetInt32()));
+                var time = root.GetProperty("time").GetDouble();
+                var name = root.GetProperty("event").GetString() ?? "";
+                list.Add(root.TryGetProperty("course", out var course)
+                    ? new AnalyticsEvent(time, name, 0, course.GetString())
+                    : new AnalyticsEvent(time, name, root.GetProperty("level").GetInt32()));
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {
