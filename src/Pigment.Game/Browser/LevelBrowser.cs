@@ -74,7 +74,9 @@ public sealed class LevelBrowser : Component
         if (Catalogue.Packs.Count == 0 || Cards.Count == 0) return;
         Paginate();
         _page = PageOf(LevelRecords.Current(Prefs, LevelSceneCount));
-        ModelStage.HideHome(Canvas, HomeContent, _hidden, Panel);
+        // The balance stays in sight: it is what opens a locked pack.
+        var counter = UIManager.Instance is { IsLive: true } ui ? ui.coinPanel : null;
+        ModelStage.HideHome(Canvas, HomeContent, _hidden, counter is null ? [Panel] : [Panel, counter]);
         if (Host.MainCamera is { } camera) (_cameraBottom, _cameraTop) = (camera.Background, camera.BackgroundTop);
         Panel.SetActive(true);
         _pictureRoot.SetActive(true);
@@ -128,7 +130,8 @@ public sealed class LevelBrowser : Component
         if (LevelAt(b) is { } definition && PaintingKeys.PaintedParts(Prefs, level) >= definition.Parts.Count)
             PaintingKeys.DeleteLevel(Prefs, level);
         Log.Write("level browser opens build index " + b.ToString(CultureInfo.InvariantCulture));
-        Host.LoadScene(b);
+        if (UIManager.Instance is { IsLive: true } ui) ui.Progression.OpenChosen(b);
+        else Host.LoadScene(b);
     }
 
     /// <summary>Opens the pack on show early, for its price.</summary>
@@ -143,7 +146,7 @@ public sealed class LevelBrowser : Component
 
     // The number the level at build index b shows now, which its saved painting is kept under.
     private int LevelNumberOf(int b) =>
-        b + Math.Clamp(Prefs.GetInt("lvln", 0), 0, UIManager.MaxLevelOffset) - GameManager.firstLevelIndex + 1;
+        b + Math.Clamp(Prefs.GetInt("lvln", 0), 0, LevelProgression.MaxLevelOffset) - GameManager.firstLevelIndex + 1;
 
     // Each pack starts a page of its own; a pack with more levels than there are cards goes on over more pages.
     private void Paginate()
@@ -202,7 +205,7 @@ public sealed class LevelBrowser : Component
             var level = LevelAt(b);
             bool done = LevelRecords.IsDone(Prefs, b);
             bool playable = Catalogue.CanPlay(Prefs, b);
-            card.Name.Text = level?.Name ?? "";
+            card.Name.Text = Catalogue.NameOf(b);
             card.Tick.SetActive(done);
             card.Perfect.SetActive(LevelRecords.IsPerfect(Prefs, b));
             card.Current.SetActive(b == current);

@@ -28,9 +28,6 @@ internal static class LevelBrowserBuilder
     public const float UnlockBottom = PageTurnBottom + 170f;
     public const float StatusBottom = UnlockBottom + 120f;
 
-    public static readonly Vector2 LevelsButtonPosition = new(0, 170);
-    public static readonly Vector2 LevelsButtonSize = new(300, 110);
-
     public static LevelBrowser Build(Scene scene, UiKit kit, SceneObject canvas, PackCatalogue catalogue,
         IReadOnlyList<LevelDefinition?> levels, IEnumerable<SceneObject> alsoHide)
     {
@@ -38,7 +35,7 @@ internal static class LevelBrowserBuilder
         (browser.Catalogue, browser.Levels, browser.Canvas) = (catalogue, levels, canvas);
         browser.HomeContent.AddRange(alsoHide);
 
-        kit.Button("LevelsButton", canvas, Bottom, LevelsButtonPosition, LevelsButtonSize, "LEVELS", Accent, browser, nameof(LevelBrowser.openBrowser));
+        kit.Button("LevelsButton", canvas, Bottom, HomeSceneBuilder.BottomRow(1), HomeSceneBuilder.BottomButtonSize, "LEVELS", Accent, browser, nameof(LevelBrowser.openBrowser));
 
         var page = kit.Panel("LevelBrowserPanel", canvas, active: false);
         browser.Panel = page;
