@@ -7,7 +7,7 @@ import os
 import sys
 from shapes import Level, up_to
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "levels")
+OUT = os.environ.get("LEVELS_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "levels")
 
 def ring(n, radius, y=0.0, start=0.0):
     for i in range(n):
@@ -410,15 +410,30 @@ LEVELS = [
     ("13-castle.json", castle),
 ]
 
+import json
 import farm
+import seaside
 
-PACKS = [farm]
+# The packs after the first two, in order: each module has its ID, NAME, PACK (the backdrop) and LEVELS.
+PACKS = [farm, seaside]
+
+def write_build_list():
+    """levels.json: the first thirteen scenes and two packs as they shipped, then every later pack's levels."""
+    path = os.path.join(OUT, "levels.json")
+    doc = json.load(open(path))
+    first = [s for s in doc["scenes"] if s.get("homeScreen") or s["file"] in {f for f, _ in LEVELS} or s["file"] == "06-balloon.json"]
+    doc["scenes"] = first + [{"name": name, "file": file} for pack in PACKS for file, _, name in pack.LEVELS]
+    doc["packs"] = doc["packs"][:2] + [{"id": pack.ID, "name": pack.NAME, "backdrop": pack.PACK, "levels": [name for _, _, name in pack.LEVELS]} for pack in PACKS]
+    with open(path, "w") as f:
+        json.dump(doc, f, indent=2)
+        f.write("\n")
 
 if __name__ == "__main__":
     only = sys.argv[1:]
-    for file, make in LEVELS + [lv for pack in PACKS for lv in pack.LEVELS]:
+    for file, make in LEVELS + [(f, m) for pack in PACKS for f, m, _ in pack.LEVELS]:
         if only and not any(o in file for o in only):
             continue
         L = make()
         n = L.write(os.path.join(OUT, file))
         print(f"{file}: {n} parts, {len(L.palette)} colours")
+    write_build_list()

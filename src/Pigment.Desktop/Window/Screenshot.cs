@@ -30,24 +30,12 @@ public static unsafe class Screenshot
     /// <summary>Writes an image taken with <see cref="Take"/>; the image itself is left as it was.</summary>
     public static bool Save(Image taken, string path, out string error)
     {
-        error = "";
-        try
-        {
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var copy = Raylib.ImageCopy(taken);
-            // Blending leaves partial alpha in the back buffer; the picture itself is opaque.
-            Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8);
-            bool ok = Raylib.ExportImage(copy, full);
-            Raylib.UnloadImage(copy);
-            if (!ok) error = $"could not write the screenshot {full}";
-            return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"could not write the screenshot {path}: {e.Message}";
-            return false;
-        }
+        var copy = Raylib.ImageCopy(taken);
+        // Blending leaves partial alpha in the back buffer; the picture itself is opaque.
+        Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8);
+        bool ok = PngFile.Save(copy, path, overwrite: true, out error);
+        Raylib.UnloadImage(copy);
+        if (!ok) error = "could not write the screenshot: " + error;
+        return ok;
     }
 }

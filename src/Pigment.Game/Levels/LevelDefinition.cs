@@ -15,9 +15,11 @@ public sealed record LevelPart(string Name, Mesh Mesh, Vector3 Position, Quatern
 
 /// <summary>
 /// How far the level's camera stands, its field of view when the designer fixes one (otherwise the game frames the
-/// model), and how many degrees it looks down on the model from above (negative looks up).
+/// model), how many degrees it looks down on the model from above (negative looks up), and how far the player may
+/// zoom: in, as many times the start view's size as <see cref="ZoomIn"/>, and out, to as many times its breadth as
+/// <see cref="ZoomOut"/>. A zoom of 0 leaves the orbit's own bound.
 /// </summary>
-public sealed record LevelCamera(float Distance, float? FieldOfView, float Tilt = 0f)
+public sealed record LevelCamera(float Distance, float? FieldOfView, float Tilt = 0f, float ZoomIn = 0f, float ZoomOut = 0f)
 {
     /// <summary>The camera's orientation: tipped about x by <see cref="Tilt"/>, looking at the model's root.</summary>
     public System.Numerics.Quaternion Rotation => Pigment.Engine.Rotations.FromEuler(Tilt, 0f, 0f);

@@ -11,7 +11,7 @@ namespace Pigment.Game.Levels;
 public static class LevelLoader
 {
     public const int MaxPaletteColours = 12;
-    public const int MaxParts = 400;
+    public const int MaxParts = ModelCaps.MaxParts;
     public const float MinCameraDistance = 2f;
 
     /// <summary>Past this the camera looks nearly straight down (or up) and the turntable drag reads as a spin in place.</summary>
@@ -80,7 +80,9 @@ public static class LevelLoader
                 camera = new LevelCamera(
                     f.Float(cam, "camera", "distance", MinCameraDistance, MaxCameraDistance) ?? camera.Distance,
                     f.Float(cam, "camera", "fieldOfView", 20f, 70f) ?? camera.FieldOfView,
-                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f);
+                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f,
+                    f.Float(cam, "camera", "zoomIn", 1f, ZoomBounds.MaxZoomIn) ?? 0f,
+                    f.Float(cam, "camera", "zoomOut", 1f, ZoomBounds.MaxZoomOut) ?? 0f);
         }
 
         var rotation = f.Vector(root, "", "modelRotation", allowUniform: false, 360f) ?? Vector3.Zero;
@@ -120,10 +122,10 @@ public static class LevelLoader
         var finish = parts != null && !problems.Any ? FinishReader.Read(root, parts, f, problems) : null;
         if (problems.Any || name == null || palette == null || parts == null || finish == null) return null;
         var centre = Centre(parts);
-        return new LevelDefinition(name.Trim(), palette, parts.Select(p => p with { Position = p.Position - centre }).ToList(), camera, rotation, top, bottom)
+        return ZoomBounds.Fill(new LevelDefinition(name.Trim(), palette, parts.Select(p => p with { Position = p.Position - centre }).ToList(), camera, rotation, top, bottom)
         {
             Finish = finish with { Motions = finish.Motions.Select(m => m with { Pivot = m.Pivot - centre }).ToList() },
-        };
+        });
     }
 
     private static List<PaletteColour>? ReadPalette(JsonElement root, JsonFields f, LevelProblems problems)
@@ -197,9 +199,9 @@ public static class LevelLoader
             i++;
         }
         int triangles = list.Sum(p => p.Mesh.TriangleCount);
-        if (triangles > GltfImporter.MaxTriangles)
+        if (triangles > ModelCaps.MaxTriangles)
         {
-            problems.Add("parts", $"the model has {triangles} triangles, more than the {GltfImporter.MaxTriangles} allowed");
+            problems.Add("parts", $"the model has {triangles} triangles, more than the {ModelCaps.MaxTriangles} allowed");
             return null;
         }
         return list.Count == count ? list : null;
@@ -241,7 +243,8 @@ public static class LevelLoader
             f.Bool(e, p, "smooth") ?? false,
             f.Points(e, p, "profile", 2, CraftedShapes.MaxOutlinePoints, limit),
             f.Points(e, p, "outline", 3, CraftedShapes.MaxOutlinePoints, limit),
-            f.Float(e, p, "depth", 0.001f, limit));
+            f.Float(e, p, "depth", 0.001f, limit),
+            f.Float(e, p, "sweep", 1f, 360f));
         CheckOutlines(shape, parameters, p, problems);
         var name = f.String(e, p, "name", required: false);
         var group = f.String(e, p, "group", required: false);

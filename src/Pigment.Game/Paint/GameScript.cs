@@ -239,12 +239,13 @@ public sealed partial class GameScript : Component
         return false;
     }
 
-    /// <summary>Forgets the level's saved painting: the parts' colours and the closed colours.</summary>
+    /// <summary>Forgets the level's saved painting: the parts' colours, the closed colours and any wrong tap on the way.</summary>
     public void ResetShape()
     {
         foreach (var part in paintedItemList) part.DeletePrefs();
         int level = UIManager.Instance!._lvlp;
         for (int i = 0; i < colorPickList.Count; i++) Prefs.DeleteKey(ClosedColourKey(level, i));
+        PerfectPaints.Forget(Prefs, level);
     }
 
     public static string ClosedColourKey(int level, int colorID) =>

@@ -75,6 +75,7 @@ public static class LevelSceneBuilder
         scene.Create("Wallet").Add<GameManager>();
         scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         scene.Create("LabelSettings").Add<LabelSettings>();
+        scene.Create("ViewReset").Add<ViewResetControl>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         var showcase = built.Camera.Owner.Add<WinShowcase>();
         showcase.Panel = built.Widgets.SuccessPanel;
@@ -99,6 +100,8 @@ public static class LevelSceneBuilder
         var framing = cameraObj.Add<ModelFraming>();
         framing.Spread = ModelFraming.Measure(level);
         framing.FixedFieldOfView = level.Camera.FieldOfView;
+        framing.ZoomIn = level.Camera.ZoomIn;
+        framing.ZoomOut = level.Camera.ZoomOut;
         // The orbit control takes the camera's first child away at start-up, so the confetti comes second
         // and is the camera's first child from then on, where the results screens look for it.
         scene.Create("ZoomPlane", cameraObj);
@@ -138,6 +141,9 @@ public static class LevelSceneBuilder
 
     /// <summary>The fewest pixels tall the window draws a number that faces the player, at any zoom and window size.</summary>
     public const float LabelMinPixels = 16f;
+
+    /// <summary>The least height a number reads at; a smaller one is not drawn, and fades in as the player zooms toward it.</summary>
+    public const float LabelReadablePixels = 14f;
 
     /// <summary>
     /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
@@ -207,6 +213,7 @@ public static class LevelSceneBuilder
             float legible = legiblePerDepth * Vector3.Dot(label.Position - cameraAt, cameraForward);
             text.Height = i == facing ? MathF.Max(poses[i].TextHeight, legible) : poses[i].TextHeight;
             text.MinPixels = LabelMinPixels;
+            text.ReadablePixels = LabelReadablePixels;
             text.Colour = LevelMaterials.LabelText;
         }
     }

@@ -108,7 +108,9 @@ public class LevelLoaderTests
         var level = result.Level!;
         Assert.Equal(["Red", "Snow"], level.Palette.Select(p => p.Name));
         Assert.Equal([0, 1], level.Parts.Select(p => p.ColourId));
-        Assert.Equal(new LevelCamera(7, 40), level.Camera);
+        Assert.Equal((7f, 40f), (level.Camera.Distance, level.Camera.FieldOfView));
+        // Without zoom bounds in the file the loader derives them from the model.
+        Assert.True(level.Camera.ZoomIn >= ZoomBounds.LeastZoomIn && level.Camera.ZoomOut >= 1f, level.Camera.ToString());
         // A unit box at x = 1 and a 0.8 box at 0 span x -0.4..1.5; the middle moves to the root.
         var bounds = LevelLoader.WorldBounds(level.Parts[0]).Encapsulate(LevelLoader.WorldBounds(level.Parts[1]));
         Assert.True(Vector3.Distance(bounds.Center, Vector3.Zero) < 1e-4f, bounds.Center.ToString());
