@@ -1,7 +1,8 @@
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
+using Pigment.Game.Tests.Flow;
 
-namespace Pigment.Game.Tests.Flow;
+namespace Pigment.Game.Tests.LevelFlow;
 
 public class LevelProgressionTests
 {
@@ -39,6 +40,8 @@ public class LevelProgressionTests
         t.Step(3);
         Assert.Equal(opened, t.Host.ActiveSceneIndex);
         Assert.Contains("DD" + saved, t.Log.Lines);
+        // Only the level that opens is reported started: the first level was only passed through.
+        Assert.Equal([opened], PublisherAnalytics.Of(t.Host).Events.Where(e => e.Event == PublisherAnalytics.LevelStartedEvent).Select(e => e.Level));
     }
 
     [Fact]
