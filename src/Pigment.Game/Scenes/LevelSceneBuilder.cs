@@ -75,6 +75,7 @@ public static class LevelSceneBuilder
         scene.Create("Wallet").Add<GameManager>();
         scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         scene.Create("LabelSettings").Add<LabelSettings>();
+        scene.Create("ViewReset").Add<ViewResetControl>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         var showcase = built.Camera.Owner.Add<WinShowcase>();
         showcase.Panel = built.Widgets.SuccessPanel;
