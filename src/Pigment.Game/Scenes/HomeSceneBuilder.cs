@@ -85,7 +85,7 @@ public static class HomeSceneBuilder
     {
         var pivot = scene.Create("Showcase");
         pivot.Position = new Vector3(0, -0.1f, 0);
-        pivot.Add<Turntable>();
+        pivot.Add<Turntable>().TurnsWhilePointerMoves = true;
         var model = scene.Create("Model", pivot);
         model.LocalRotation = Rotations.FromEuler(level.ModelRotation.X, 0, level.ModelRotation.Z);
         model.LocalScale = new Vector3(0.75f);
