@@ -23,17 +23,27 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     /// <summary>Shows what the won level pays; a scene may have none.</summary>
     public UiText? winCoinsText;
 
+    /// <summary>The card's line for a perfect paint, shown only for one; and the card's title, which says so too.</summary>
+    public UiText? perfectText;
+    public UiText? titleText;
+
+    /// <summary>Whether the level just won was painted perfectly.</summary>
+    public bool WasPerfect { get; private set; }
+
     /// <summary>Called as the success panel opens. Scenes without the reward widgets (bare test and tool scenes) pay nothing.</summary>
     public void PayForWin()
     {
+        WasPerfect = PerfectPaints.RecordWin(Prefs, Ui._lvlp, Host.ActiveSceneIndex);
         if (Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
         {
             int extra = Upgrades.ExtraCoins(Prefs);
-            Ui.showCoinAnim(CoinsPerWin, CoinValue, CoinAnimLength, 0f);
+            int perfect = WasPerfect ? PerfectPaints.BonusCoinCount : 0;
+            Ui.showCoinAnim(CoinsPerWin + perfect, CoinValue, CoinAnimLength, 0f);
             // The purse's extra coins fly in green.
             Ui.showCoinAnim(extra, CoinValue, CoinAnimLength, 1f);
-            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + extra) * CoinValue));
+            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + perfect + extra) * CoinValue));
         }
+        ShowPerfect();
         if (Ui.Chest.SuccessKeys != null) CallLater(nameof(UIManager.showAddKey), KeyDelay);
         if (Ui.Prize.prizePanel != null && Ui._lvlp > 0 && Ui._lvlp % PrizeEvery == 0)
         {
@@ -41,5 +51,15 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             Prefs.SetInt(PrizePanel.BonusKey, Ui._lvlp / PrizeEvery);
             CallLater(nameof(UIManager.showPrizePanel), PrizeDelay);
         }
+    }
+
+    private void ShowPerfect()
+    {
+        if (perfectText != null)
+        {
+            perfectText.Text = "Perfect paint: not one wrong tap! +" + Decimal(PerfectPaints.BonusCoins);
+            perfectText.Owner.SetActive(WasPerfect);
+        }
+        if (titleText != null && WasPerfect) titleText.Text = "PERFECT!";
     }
 }
