@@ -120,7 +120,7 @@ public sealed class GameWindow
     {
         var o = _options;
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o);
+        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o, dataDir);
         if (validateOnly) return new Started(null, null);
         var early = new List<string>();
         var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
@@ -143,6 +143,7 @@ public sealed class GameWindow
         foreach (var line in early) host.Log.Write(line);
         if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
             host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
+        if (o.Model != null) Pigment.Game.Models.ModelScenes.Choose(host, o.Model);
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
         host.LoadSceneNow(startScene);
         return new Started(host, audio);

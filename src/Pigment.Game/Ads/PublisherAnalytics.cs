@@ -5,8 +5,11 @@ using Pigment.Engine;
 
 namespace Pigment.Game;
 
-/// <summary>One analytics event: game time in seconds, its name and the level number it concerns.</summary>
-public readonly record struct AnalyticsEvent(double Time, string Event, int Level);
+/// <summary>
+/// One analytics event: game time in seconds, its name and the level number it concerns, or for an imported model
+/// its name (and no level number, as it has none).
+/// </summary>
+public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Model = null);
 
 /// <summary>
 /// Level-started and level-completed events, kept in memory and appended as JSON lines to events.jsonl in the
@@ -17,6 +20,7 @@ public sealed class PublisherAnalytics
     public const string FileName = "events.jsonl";
     public const string LevelStartedEvent = "level_started";
     public const string LevelCompletedEvent = "level_completed";
+    public const string ModelCompletedEvent = "model_completed";
 
     private static readonly ConditionalWeakTable<Host, PublisherAnalytics> ByHost = new();
     private readonly Host _host;
@@ -40,9 +44,12 @@ public sealed class PublisherAnalytics
 
     public void LevelCompleted(int level) => Send(LevelCompletedEvent, level);
 
-    private void Send(string name, int level)
+    /// <summary>An imported model painted to the end.</summary>
+    public void ModelCompleted(string model) => Send(ModelCompletedEvent, 0, model);
+
+    private void Send(string name, int level, string? model = null)
     {
-        var e = new AnalyticsEvent(_host.Clock.Now, name, level);
+        var e = new AnalyticsEvent(_host.Clock.Now, name, level, model);
         _events.Add(e);
         if (FilePath == null) return;
         try
@@ -66,7 +73,8 @@ public sealed class PublisherAnalytics
             w.WriteStartObject();
             w.WriteNumber("time", Math.Round(e.Time, 3));
             w.WriteString("event", e.Event);
-            w.WriteNumber("level", e.Level);
+            if (e.Model != null) w.WriteString("model", e.Model);
+            else w.WriteNumber("level", e.Level);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
@@ -83,7 +91,9 @@ public sealed class PublisherAnalytics
             {
                 using var doc = JsonDocument.Parse(line);
                 var root = doc.RootElement;
-                list.Add(new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", root.GetProperty("level").GetInt32()));
+                list.Add(root.TryGetProperty("model", out var model)
+                    ? new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", 0, model.GetString())
+                    : new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", root.GetProperty("level").GetInt32()));
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {
