@@ -17,7 +17,7 @@ public sealed class ModelFiles(string folder)
     public byte[] Read(string reference, string what)
     {
         var full = LevelPaths.ResolveInside(Folder, reference, out var why)
-            ?? throw new ModelRefused($"{what} {why.Replace("level's folder", "model's folder")}");
+            ?? throw new ModelRefused($"{what} {why}");
         return ReadFile(full, what);
     }
 

@@ -33,7 +33,8 @@ public static class ModelImporter
         }
         catch (ModelRefused e)
         {
-            throw new ModelRefused($"{shown}: {WithoutFileName(e.Message, shown)}");
+            // The folder rules are the level loader's, worded for a level; here the folder is the model's.
+            throw new ModelRefused($"{shown}: {WithoutFileName(e.Message, shown).Replace("the level's folder", "the model's folder")}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

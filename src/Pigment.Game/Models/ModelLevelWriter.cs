@@ -45,7 +45,7 @@ public static class ModelLevelWriter
             string name = string.Create(CultureInfo.InvariantCulture, $"part{i}");
             pieceOfPart[name] = piece;
             var (mesh, centre) = MeshOf(pieces, piece, name);
-            nodes.Add(new GlbNode(name, mesh, centre, Quaternion.Identity, names[renumber[piece.Paint]]));
+            nodes.Add(new GlbNode(name, mesh, centre, Quaternion.Identity, names[renumber[piece.Paint]], BaseColour: colours[renumber[piece.Paint]]));
         }
         var camera = new LevelCamera(ModelConverter.CameraDistance, null, ModelConverter.TiltFor(all));
         return new ModelLevelFiles(LevelJson(displayName, names, colours, camera), GlbWriter.Write(nodes), ordered.Count, colours.Count, pieceOfPart);

@@ -24,30 +24,20 @@ public sealed class ModelTexture
     /// <summary>Decodes PNG or JPEG bytes; a file that is not a picture, or too large a one, is refused with its name.</summary>
     public static ModelTexture Decode(byte[] bytes, string name)
     {
-        ImageInfo? info;
-        try
-        {
-            using var header = new MemoryStream(bytes, writable: false);
-            info = ImageInfo.FromStream(header);
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            info = null;
-        }
-        if (info is not { } i || i.Width <= 0 || i.Height <= 0)
-            throw new ModelRefused($"texture '{Quoting.Safe(name)}' is not a PNG or JPEG picture");
-        if (i.Width > ModelLimits.MaxTextureSide || i.Height > ModelLimits.MaxTextureSide)
-            throw new ModelRefused($"texture '{Quoting.Safe(name)}' is {i.Width} x {i.Height} pixels, larger than the {ModelLimits.MaxTextureSide} x {ModelLimits.MaxTextureSide} allowed");
+        string shown = Quoting.Safe(name, 80);
+        var size = PictureHeader.Size(bytes) ?? throw new ModelRefused($"texture '{shown}' is not a PNG or JPEG picture");
+        if (size.Width > ModelLimits.MaxTextureSide || size.Height > ModelLimits.MaxTextureSide)
+            throw new ModelRefused($"texture '{shown}' is {size.Width} x {size.Height} pixels, larger than the {ModelLimits.MaxTextureSide} x {ModelLimits.MaxTextureSide} allowed");
         try
         {
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
-            if (image.Width != i.Width || image.Height != i.Height || image.Data.Length < (long)image.Width * image.Height * 4)
-                throw new ModelRefused($"texture '{Quoting.Safe(name)}' is damaged");
+            if (image.Width != size.Width || image.Height != size.Height || image.Data.Length < (long)image.Width * image.Height * 4)
+                throw new ModelRefused($"texture '{shown}' is damaged");
             return new ModelTexture(image.Width, image.Height, image.Data);
         }
         catch (Exception e) when (e is not (ModelRefused or OutOfMemoryException))
         {
-            throw new ModelRefused($"texture '{Quoting.Safe(name)}' is damaged: {Quoting.Safe(e.Message, 80)}");
+            throw new ModelRefused($"texture '{shown}' is damaged: {Quoting.Safe(e.Message, 80)}");
         }
     }
 

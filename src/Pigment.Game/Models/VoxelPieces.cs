@@ -4,12 +4,13 @@ namespace Pigment.Game.Models;
 
 /// <summary>
 /// Turns a voxel grid into pieces: the connected cells of one paint, a large run split into chunks of a comfortable
-/// size so that no part covers more than about a tenth of the model, and each chunk's outer faces as its triangles
-/// (faces between two filled cells are inside the model and never seen).
+/// size so that no part covers more than about a tenth of the model's surface, and each chunk's outer faces as its
+/// triangles (faces between two filled cells are inside the model and never seen). Cells are weighed by the faces
+/// they show, so a solid block splits by what the player paints, not by the cells hidden inside it.
 /// </summary>
 public static class VoxelPieces
 {
-    /// <summary>No part holds more than this share of the model's cells.</summary>
+    /// <summary>No part covers more than about this share of the model's surface.</summary>
     public const float MaxShare = 0.1f;
 
     private static readonly (int X, int Y, int Z)[] Steps = [(1, 0, 0), (-1, 0, 0), (0, 1, 0), (0, -1, 0), (0, 0, 1), (0, 0, -1)];
@@ -42,8 +43,16 @@ public static class VoxelPieces
         // A cell repeated in the file counts once: the last one written stands.
         var live = new bool[n];
         foreach (var i in at.Values) live[i] = true;
-        int total = at.Count;
-        int maxCells = Math.Max(1, (int)MathF.Ceiling(total * MaxShare));
+        var faces = new int[n];
+        long total = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!live[i]) continue;
+            foreach (var step in Steps)
+                if (Neighbour(i, step) < 0) faces[i]++;
+            total += faces[i];
+        }
+        int maxFaces = Math.Max(1, (int)Math.Ceiling(total * MaxShare));
         var chunk = new int[n];
         Array.Fill(chunk, -1);
         int chunks = 0;
@@ -54,14 +63,14 @@ public static class VoxelPieces
         {
             if (!live[start] || seen[start]) continue;
             component.Clear();
-            Flood(start, j => paint[j] == paint[start], seen, component, queue, Neighbour, int.MaxValue);
-            if (component.Count <= maxCells)
+            Flood(start, j => paint[j] == paint[start], seen, component, queue, Neighbour, null, long.MaxValue);
+            if (component.Sum(c => (long)faces[c]) <= maxFaces)
             {
                 foreach (int c in component) chunk[c] = chunks;
                 chunks++;
                 continue;
             }
-            chunks = Split(component, maxCells, chunk, chunks, queue, Neighbour);
+            chunks = Split(component, faces, maxFaces, chunk, chunks, queue, Neighbour);
         }
 
         var corners = new List<Vector3>();
@@ -92,16 +101,18 @@ public static class VoxelPieces
         return pieces;
     }
 
-    // Breadth first from one cell through neighbours that pass the test, up to a number of cells; no recursion.
-    private static void Flood(int start, Func<int, bool> joins, bool[] seen, List<int> into, Queue<int> queue, Func<int, (int, int, int), int> neighbour, int limit)
+    // Breadth first from one cell through neighbours that pass the test, until the cells taken weigh the limit; no recursion.
+    private static void Flood(int start, Func<int, bool> joins, bool[] seen, List<int> into, Queue<int> queue, Func<int, (int, int, int), int> neighbour, int[]? weight, long limit)
     {
         queue.Clear();
         queue.Enqueue(start);
         seen[start] = true;
-        while (queue.Count > 0 && into.Count < limit)
+        long taken = 0;
+        while (queue.Count > 0 && taken < limit)
         {
             int i = queue.Dequeue();
             into.Add(i);
+            taken += weight?[i] ?? 1;
             foreach (var s in Steps)
             {
                 int j = neighbour(i, s);
@@ -116,10 +127,11 @@ public static class VoxelPieces
 
     // A large run is cut into chunks grown breadth first, bottom up, each about as large as the others; a scrap left
     // over at the end joins a chunk it touches, so that no sliver of a wall becomes a part of its own.
-    private static int Split(List<int> component, int maxCells, int[] chunk, int chunks, Queue<int> queue, Func<int, (int, int, int), int> neighbour)
+    private static int Split(List<int> component, int[] faces, int maxFaces, int[] chunk, int chunks, Queue<int> queue, Func<int, (int, int, int), int> neighbour)
     {
-        int pieces = (component.Count + maxCells - 1) / maxCells;
-        int target = (component.Count + pieces - 1) / pieces;
+        long weight = component.Sum(c => (long)faces[c]);
+        long pieces = (weight + maxFaces - 1) / maxFaces;
+        long target = (weight + pieces - 1) / pieces;
         var inComponent = new HashSet<int>(component);
         var taken = new bool[chunk.Length];
         for (int i = 0; i < chunk.Length; i++) taken[i] = !inComponent.Contains(i);
@@ -129,13 +141,13 @@ public static class VoxelPieces
         {
             if (taken[seed]) continue;
             grown.Clear();
-            Flood(seed, j => inComponent.Contains(j), taken, grown, queue, neighbour, target);
+            Flood(seed, j => inComponent.Contains(j), taken, grown, queue, neighbour, faces, target);
             foreach (int c in grown) chunk[c] = chunks;
             chunks++;
         }
         // Scraps: chunks well under the target join a neighbouring chunk of the same run.
-        var sizes = new Dictionary<int, int>();
-        foreach (int c in component) sizes[chunk[c]] = sizes.GetValueOrDefault(chunk[c]) + 1;
+        var sizes = new Dictionary<int, long>();
+        foreach (int c in component) sizes[chunk[c]] = sizes.GetValueOrDefault(chunk[c]) + faces[c];
         foreach (var (scrap, size) in sizes.OrderBy(kv => kv.Value).ToList())
         {
             if (size * 3 >= target) break;
