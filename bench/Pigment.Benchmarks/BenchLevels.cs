@@ -5,6 +5,17 @@ namespace Pigment.Benchmarks;
 
 internal static class BenchLevels
 {
+    /// <summary>bench/levels, the 400-part benchmark model's level set, found above the benchmark's build.</summary>
+    public static string? BenchFolder()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "bench", GameScenes.FolderName);
+            if (File.Exists(Path.Combine(candidate, Pigment.Game.Levels.BuildList.FileName))) return candidate;
+        }
+        return null;
+    }
+
     /// <summary>A host in a phone-sized window on the named shipped level, two seconds in, so the camera and panels have settled.</summary>
     public static Host Settled(string levelName)
     {

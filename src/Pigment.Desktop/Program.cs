@@ -31,7 +31,7 @@ public static class Program
         }
         // The built-in player takes the pointer; the keyboard still reaches the game (Esc, for one).
         ModeHooks.Autoplay ??= static (host, o) =>
-            host.InputSource = new Pigment.Game.AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource) { TakesBonusOffers = true };
+            host.InputSource = new AutoPlayer(host, o.AutoplayLevels ?? 0, keys: host.InputSource) { TakesBonusOffers = true };
         ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
         ModeHooks.Gallery ??= static o => new GameWindow(o).Run();
         ModeHooks.Keepsake ??= static o => KeepsakeMode.Run(o);

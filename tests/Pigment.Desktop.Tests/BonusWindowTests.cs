@@ -7,6 +7,9 @@ public sealed class BonusWindowTests
 {
     private static readonly string Dt = (1 / 60f).ToString(CultureInfo.InvariantCulture);
 
+    // The courses come after every level, so their build index moves as levels are added.
+    private static readonly string Course = ShippedScenes.FirstBonusCourse.ToString(CultureInfo.InvariantCulture);
+
     // Samples a box of a 576 × 1024 screenshot (top-left origin) and counts the pixels the test asks for.
     private static int Count(string shot, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> wanted)
     {
@@ -26,14 +29,14 @@ public sealed class BonusWindowTests
     {
         using var dir = new TempDir();
         var shot = dir.File("bonus.png");
-        GameProcess.RunInWindow("--scene", "14", "--autoplay", "--frames", "150", "--fixed-dt", Dt,
+        GameProcess.RunInWindow("--scene", Course, "--autoplay", "--frames", "150", "--fixed-dt", Dt,
             "--data-dir", dir.File("data"), "--screenshot", shot).AssertSucceeded();
 
         // The car's red body in the lower middle, behind which the camera follows.
         int red = Count(shot, 140, 540, 436, 800, static (r, g, b) => r > 150 && g < 100 && b < 110);
         Assert.True(red > 60, $"only {red} red car pixels");
         var log = File.ReadAllText(Path.Combine(dir.File("data"), "pigment.log"));
-        Assert.Contains("scene loaded: 14 \"Bonus: Meadow Run\"", log);
+        Assert.Contains($"scene loaded: {Course} \"Bonus: Meadow Run\"", log);
     }
 
     [WindowFact]
@@ -45,7 +48,7 @@ public sealed class BonusWindowTests
             var script = dir.File(name + ".txt");
             File.WriteAllText(script, (presenting ? "3 key F2\n" : "") + "4 move 110 330\n");
             var shot = dir.File(name + ".png");
-            GameProcess.RunInWindow("--scene", "14", "--frames", "40", "--fixed-dt", Dt, "--input-script", script,
+            GameProcess.RunInWindow("--scene", Course, "--frames", "40", "--fixed-dt", Dt, "--input-script", script,
                 "--data-dir", dir.File(name), "--screenshot", shot).AssertSucceeded();
             // The hand hangs below and to the right of its fingertip, which sits under the pointer.
             return Count(shot, 90, 310, 220, 460, static (r, g, b) => r > 200 && g is > 140 and < 225 && b is > 100 and < 200 && r > b + 30);

@@ -38,9 +38,9 @@ public sealed class CommandLineTests
         try
         {
             var o = CommandLine.Parse(["--ads", "local", "--remote-config", file]);
-            Assert.Equal(Pigment.Game.AdsProvider.Local, o.Ads);
+            Assert.Equal(AdsProvider.Local, o.Ads);
             Assert.Equal(file, o.RemoteConfig);
-            Assert.Equal(Pigment.Game.AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
+            Assert.Equal(AdsProvider.None, CommandLine.Parse(["--ads=none"]).Ads);
         }
         finally
         {
@@ -65,8 +65,12 @@ public sealed class CommandLineTests
     [InlineData("whole number from 0", "--seed", "-1")]
     [InlineData("must be 'none' or 'local', not 'lots'", "--ads", "lots")]
     [InlineData("remote config file '/no/such/config.json' does not exist", "--remote-config", "/no/such/config.json")]
+    [InlineData("cannot be used with '--screenshot'", "--headless", "--screenshot", "a.png")]
+    [InlineData("cannot be used with '--bench'", "--bench", "10", "--headless")]
+    [InlineData("cannot be used with '--gallery'", "--headless", "--gallery", "out")]
     [InlineData("needs a second value PATH", "--keepsake", "3")]
-    [InlineData("must end in .png", "--keepsake", "3", "picture.jpg")]
+    [InlineData("keepsake path 'picture.jpg' must end in .png", "--keepsake", "3", "picture.jpg")]
+    [InlineData("screenshot path 'shot.jpg' must end in .png", "--screenshot", "shot.jpg")]
     public void Bad_arguments_say_what_is_wrong(string message, params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -1,4 +1,5 @@
 using Pigment.Desktop.Input;
+using Pigment.Desktop.Tests.Support;
 using Pigment.Engine;
 
 namespace Pigment.Desktop.Tests;
@@ -83,6 +84,32 @@ public sealed class InputScriptTests
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.Contains(where, e.Message);
         Assert.Contains(what, e.Message);
+    }
+
+    // An editor that marks its UTF-8 files had its script refused at the first line.
+    [WindowFact]
+    public void A_script_saved_with_a_byte_order_mark_replays()
+    {
+        using var dir = new TempDir();
+        var script = dir.File("marked.txt");
+        File.WriteAllBytes(script, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("3 click 290 960\n6 key Escape\n")]);
+        var result = GameProcess.RunInWindow("--input-script", script, "--frames", "10", "--fixed-dt", "0.0166667", "--data-dir", dir.File("data"));
+        result.AssertSucceeded();
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xEF, 0xBB, 0xBF, (byte)'2', (byte)' ', (byte)'u', (byte)'p' }, null)]
+    [InlineData(new byte[] { (byte)'2', (byte)' ', (byte)'u', (byte)'p' }, null)]
+    [InlineData(new byte[] { 0xFF, 0xFE, (byte)'2', 0, (byte)' ', 0, (byte)'u', 0, (byte)'p', 0 }, "UTF-16")]
+    public void Script_bytes_are_utf8_with_or_without_a_mark(byte[] bytes, string? refused)
+    {
+        if (refused == null)
+        {
+            Assert.Equal([new InputEvent(2, InputEventKind.Up)], InputScript.Parse(bytes, "s.txt"));
+            return;
+        }
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(bytes, "s.txt"));
+        Assert.Contains(refused, e.Message);
     }
 
     [Fact]

@@ -21,6 +21,27 @@ public class LogFileTests
         Assert.Equal("keep me", File.ReadAllText(outside));
     }
 
+    // A hard link is no symbolic link, so the log was appended to whatever file it named.
+    [Fact]
+    public void A_planted_hard_link_is_not_appended_to_and_the_log_starts_afresh()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = TempDir.Make();
+        var outside = Path.Combine(TempDir.Make(), "victim.txt");
+        File.WriteAllText(outside, "keep me");
+        var path = Path.Combine(dir, "pigment.log");
+        PlantedFiles.HardLink(outside, path);
+        using (var log = new Log(path))
+        {
+            log.Write("a line that must not leave the data directory");
+            log.Flush();
+        }
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        var text = File.ReadAllText(path);
+        Assert.Contains("had another name elsewhere (a hard link)", text);
+        Assert.Contains("a line that must not leave the data directory", text);
+    }
+
     // Opening a FIFO for writing waits for a reader: the start would hang.
     [Fact]
     public async Task A_planted_log_fifo_is_refused_without_waiting()

@@ -1,4 +1,5 @@
 using Pigment.Engine;
+using Pigment.Engine.Tests.Support;
 
 namespace Pigment.Engine.Tests;
 
@@ -27,6 +28,31 @@ public sealed class PicturesFolderTests : IDisposable
         var env = new Dictionary<string, string?> { ["HOME"] = _home, ["XDG_PICTURES_DIR"] = variable?.Replace("$HOME", _home) };
         var found = PicturesFolder.Find(name => env.GetValueOrDefault(name));
         Assert.Equal(expected == null ? null : Path.Combine(_home, expected), found);
+    }
+
+    // A link to /dev/zero read gigabytes and crashed; a FIFO or /dev/urandom hung the frame that asked.
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zero")]
+    [InlineData("urandom")]
+    [InlineData("directory")]
+    public async Task A_hostile_user_dirs_file_gives_no_folder_at_once(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        PlantedFiles.Plant(kind, Path.Combine(_home, ".config", "user-dirs.dirs"));
+        var env = new Dictionary<string, string?> { ["HOME"] = _home };
+        var find = Task.Run(() => PicturesFolder.Find(name => env.GetValueOrDefault(name)));
+        var done = await Task.WhenAny(find, Task.Delay(TimeSpan.FromSeconds(20)));
+        Assert.True(ReferenceEquals(done, find), $"looking for the pictures folder hung on a {kind}");
+        Assert.Null(await find);
+    }
+
+    [Fact]
+    public void A_user_dirs_file_with_a_byte_order_mark_still_names_the_folder()
+    {
+        File.WriteAllBytes(Path.Combine(_home, ".config", "user-dirs.dirs"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("XDG_PICTURES_DIR=\"$HOME/Bilder\"\n")]);
+        var env = new Dictionary<string, string?> { ["HOME"] = _home };
+        Assert.Equal(Path.Combine(_home, "Bilder"), PicturesFolder.Find(name => env.GetValueOrDefault(name)));
     }
 
     [Fact]

@@ -2,9 +2,11 @@
 Redraws docs/levels.png: the home screen and every level, painted, as the game shows them. Each level opens
 with saved progress that has every part painted in its own colour, a second later (the moment the model has
 stepped back for the win, before the results card), in a 576 x 1024 window under a virtual display.
-Needs xvfb-run and ImageMagick's montage and convert. Run from anywhere: python3 tools/levelgen/contact_sheet.py
+Needs xvfb-run; the tiles are shrunk and laid out by pngtile.py beside this file. Run from anywhere:
+python3 tools/levelgen/contact_sheet.py
 """
 import json, os, struct, subprocess, sys, tempfile
+import pngtile
 
 ROOT = os.path.abspath(os.path.join(os.path.dirname(__file__), "..", ".."))
 LEVELS = os.path.join(ROOT, "levels")
@@ -47,9 +49,9 @@ def main():
                         "--screenshot", shot, "--data-dir", data, "--scene", str(index)],
                        check=True, stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
         shots.append(shot)
-    sheet = os.path.join(work, "sheet.png")
-    subprocess.run(["montage", *shots, "-tile", f"{(len(shots) + 1) // 2}x2", "-geometry", "218x386+2+2", "-background", "white", sheet], check=True)
-    subprocess.run(["convert", sheet, "-colors", "256", "PNG8:" + os.path.join(ROOT, "docs", "levels.png")], check=True)
+    # Rows of ten at most, so the sheet stays readable as the levels grow.
+    columns = min(10, (len(shots) + 1) // 2)
+    pngtile.tile(os.path.join(ROOT, "docs", "levels.png"), columns, 160, shots)
     print("docs/levels.png written from", len(shots), "screens")
 
 if __name__ == "__main__":

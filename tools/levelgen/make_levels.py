@@ -7,7 +7,7 @@ import os
 import sys
 from shapes import Level, up_to
 
-OUT = os.path.join(os.path.dirname(__file__), "..", "..", "levels")
+OUT = os.environ.get("LEVELS_OUT") or os.path.join(os.path.dirname(__file__), "..", "..", "levels")
 
 def ring(n, radius, y=0.0, start=0.0):
     for i in range(n):
@@ -284,7 +284,8 @@ def cake():
 
 def windmill():
     L = Level("Windmill", [("Wall", "#E8C596"), ("Roof", "#C0392B"), ("Wood", "#7F5539"), ("Sail", "#FDFDF8"), ("Grass", "#8CC152"), ("Tulip", "#FF7EB6"), ("Sun", "#FFD23F"), ("Sky", "#7FC8F8")],
-              distance=8.9, turn=20, tilt=10, top="#EAF6FF", bottom="#CDEBC0")
+              distance=8.9, turn=20, tilt=10, top="#EAF6FF", bottom="#CDEBC0",
+              finish={"kind": "hop", "motions": [{"group": "sails", "axis": [0, 0, 1], "pivot": [0, 0.75, -0.85], "degrees": -540, "seconds": 2.4}]})
     L.add("cylinder", "Grass", (0, -2.05, 0), radius=2.1, height=0.16, segments=22, name="Meadow")
     L.add("truncatedCone", "Wall", (0, -0.9, 0), radius=0.95, topRadius=0.65, height=2.2, segments=8, name="Tower")
     L.add("cylinder", "Wood", (0, 0.25, 0), radius=0.75, height=0.12, segments=16, name="Balcony")
@@ -300,17 +301,17 @@ def windmill():
         r = 0.95 - (y + 2.0) / 2.2 * 0.3
         L.add("box", "Sky", (math.cos(t) * r, y, math.sin(t) * r), rot=(0, 90 - a, 0), size=[0.22, 0.26, 0.05], name=f"SideWindow{i}")
     hub = (0, 0.75, -0.85)
-    L.add("cylinder", "Wood", hub, rot=(90, 0, 0), radius=0.14, height=0.25, segments=10, name="Hub")
+    L.add("cylinder", "Wood", hub, rot=(90, 0, 0), radius=0.14, height=0.25, segments=10, name="Hub", group="sails")
     for b in range(4):
         ang = 45 + b * 90
         t = math.radians(ang)
         d = (math.cos(t), math.sin(t))
-        L.add("box", "Wood", (hub[0] + d[0] * 0.95, hub[1] + d[1] * 0.95, hub[2] - 0.05), rot=(0, 0, ang - 90), size=[0.07, 1.8, 0.05], name=f"Spar{b}")
+        L.add("box", "Wood", (hub[0] + d[0] * 0.95, hub[1] + d[1] * 0.95, hub[2] - 0.05), rot=(0, 0, ang - 90), size=[0.07, 1.8, 0.05], name=f"Spar{b}", group="sails")
         perp = (-d[1], d[0])
-        L.add("box", "Sail", (hub[0] + d[0] * 1.05 + perp[0] * 0.2, hub[1] + d[1] * 1.05 + perp[1] * 0.2, hub[2] - 0.04), rot=(0, 0, ang - 90), size=[0.34, 1.3, 0.02], name=f"Sail{b}")
+        L.add("box", "Sail", (hub[0] + d[0] * 1.05 + perp[0] * 0.2, hub[1] + d[1] * 1.05 + perp[1] * 0.2, hub[2] - 0.04), rot=(0, 0, ang - 90), size=[0.34, 1.3, 0.02], name=f"Sail{b}", group="sails")
         for k in range(4):
             s = 0.55 + k * 0.33
-            L.add("box", "Wood", (hub[0] + d[0] * s + perp[0] * 0.2, hub[1] + d[1] * s + perp[1] * 0.2, hub[2] - 0.07), rot=(0, 0, ang - 90), size=[0.4, 0.03, 0.03], name=f"Slat{b}_{k}")
+            L.add("box", "Wood", (hub[0] + d[0] * s + perp[0] * 0.2, hub[1] + d[1] * s + perp[1] * 0.2, hub[2] - 0.07), rot=(0, 0, ang - 90), size=[0.4, 0.03, 0.03], name=f"Slat{b}_{k}", group="sails")
     tulips = []
     for i in range(14):
         a = math.radians(200 + i * 11.5)
@@ -409,8 +410,29 @@ LEVELS = [
     ("13-castle.json", castle),
 ]
 
+import json
+import farm
+
+# The packs after the first two, in order: each module has its ID, NAME, PACK (the backdrop) and LEVELS.
+PACKS = [farm]
+
+def write_build_list():
+    """levels.json: the first thirteen scenes and two packs as they shipped, then every later pack's levels."""
+    path = os.path.join(OUT, "levels.json")
+    doc = json.load(open(path))
+    first = [s for s in doc["scenes"] if s.get("homeScreen") or s["file"] in {f for f, _ in LEVELS} or s["file"] == "06-balloon.json"]
+    doc["scenes"] = first + [{"name": name, "file": file} for pack in PACKS for file, _, name in pack.LEVELS]
+    doc["packs"] = doc["packs"][:2] + [{"id": pack.ID, "name": pack.NAME, "backdrop": pack.PACK, "levels": [name for _, _, name in pack.LEVELS]} for pack in PACKS]
+    with open(path, "w") as f:
+        json.dump(doc, f, indent=2)
+        f.write("\n")
+
 if __name__ == "__main__":
-    for file, make in LEVELS:
+    only = sys.argv[1:]
+    for file, make in LEVELS + [(f, m) for pack in PACKS for f, m, _ in pack.LEVELS]:
+        if only and not any(o in file for o in only):
+            continue
         L = make()
         n = L.write(os.path.join(OUT, file))
         print(f"{file}: {n} parts, {len(L.palette)} colours")
+    write_build_list()

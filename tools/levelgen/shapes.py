@@ -43,8 +43,17 @@ def up_to(n):
 def r3(v):
     return [round(c, 3) for c in v]
 
+# Round shapes the newer levels shade soft unless a part says otherwise; the crafted ones always are.
+SOFT = {"sphere", "hemisphere", "cylinder", "cone", "truncatedCone", "torus", "capsule"}
+
+def mix(a, b, t):
+    """A colour t of the way from hex a to hex b."""
+    ca = [int(a[i:i + 2], 16) for i in (1, 3, 5)]
+    cb = [int(b[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#" + "".join(f"{round(x + (y - x) * t):02X}" for x, y in zip(ca, cb))
+
 class Level:
-    def __init__(self, name, palette, distance=8.0, fov=None, turn=25, tilt=12, top="#EEF3FA", bottom="#CFDDEE"):
+    def __init__(self, name, palette, distance=8.0, fov=None, turn=25, tilt=12, top="#EEF3FA", bottom="#CFDDEE", smooth=False, finish=None, pack=None):
         self.name = name
         self.palette = palette
         self.ids = {n: i for i, (n, _) in enumerate(palette)}
@@ -56,17 +65,30 @@ class Level:
         self.tilt = tilt
         self.top = top
         self.bottom = bottom
+        # A pack's levels share its backdrop: the sky fades from a pale tint of it down to the colour itself.
+        if pack is not None:
+            self.top = mix(pack, "#FFFFFF", 0.7)
+            self.bottom = pack
+        self.smooth = smooth
+        self.finish = finish
 
-    def add(self, shape, colour, pos=(0, 0, 0), rot=None, scale=None, name=None, **params):
+    def add(self, shape, colour, pos=(0, 0, 0), rot=None, scale=None, name=None, group=None, smooth=None, **params):
         p = {"shape": shape, "colour": self.ids[colour], "position": r3(pos)}
         if name:
             p["name"] = name
+        if group:
+            p["group"] = group
+        if (self.smooth if smooth is None else smooth) and shape in SOFT:
+            p["smooth"] = True
         if rot is not None and any(abs(a) > 1e-6 for a in rot):
             p["rotation"] = [round(a, 2) for a in rot]
         if scale is not None:
             p["scale"] = scale if isinstance(scale, (int, float)) else r3(scale)
         for k, v in params.items():
-            p[k] = r3(v) if isinstance(v, (list, tuple)) else (round(v, 3) if isinstance(v, float) else v)
+            if k in ("profile", "outline"):
+                p[k] = [[round(a, 3), round(b, 3)] for a, b in v]
+            else:
+                p[k] = r3(v) if isinstance(v, (list, tuple)) else (round(v, 3) if isinstance(v, float) else v)
         self.parts.append(p)
         return p
 
@@ -79,6 +101,8 @@ class Level:
             "background": {"top": self.top, "bottom": self.bottom},
             "parts": self.parts,
         }
+        if self.finish is not None:
+            doc = {**{k: v for k, v in doc.items() if k != "parts"}, "finish": self.finish, "parts": self.parts}
         head = {k: v for k, v in doc.items() if k != "parts"}
         lines = ["{"]
         for k, v in head.items():

@@ -30,6 +30,7 @@ public static class CommandLine
         new("single-part-draws", null, "draw each part of a model on its own rather than merged (for comparing looks and speed)", (o, _) => o.SinglePartDraws = true),
         new("no-audio", null, "do not open the sound device; the game runs silently", (o, _) => o.NoAudio = true),
         new("no-smoothing", null, "draw the model without anti-aliasing, for a slow graphics driver", (o, _) => o.NoSmoothing = true),
+        new("headless", null, "run without a window, drawing nothing: the game, its saves and events as in the window, frames back to back", (o, _) => o.Headless = true),
         new("bench", "N", "settle, run N frames uncapped, then print frames/mean_ms/p95_ms/fps and the settling and CPU cost", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
         new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
         new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),
@@ -40,7 +41,7 @@ public static class CommandLine
         new("autoplay", null, "let the game paint every part itself", (o, _) => o.Autoplay = true),
         new("autoplay-levels", "N", "autoplay, and quit once N levels are won and the next one has opened", (o, v) => { o.Autoplay = true; o.AutoplayLevels = Int("autoplay-levels", v, 1, 100_000); }),
         new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
-        new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {Pigment.Game.RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
+        new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
         new("import", "FILE", "import a model (.gltf, .glb, .obj with its .mtl, or .vox) to paint, print its parts and colours, and exit", (o, v) => o.Import = NonEmpty("import", v)),
         new("name", "NAME", "with --import: the name to keep the model under (default: the file's name)", (o, v) => o.ImportName = NonEmpty("name", v)),
@@ -77,7 +78,7 @@ public static class CommandLine
             if (option.Name == "keepsake")
             {
                 if (i + 1 >= args.Count || LooksLikeOption(args[i + 1])) throw new CommandLineException("option '--keepsake' needs a second value PATH");
-                options.KeepsakePath = Png(args[++i]);
+                options.KeepsakePath = Png("keepsake", args[++i]);
             }
         }
         Validate(options);
@@ -117,19 +118,25 @@ public static class CommandLine
         if (o.ImportName != null && o.Import == null) throw new CommandLineException("'--name' names the model of '--import FILE'");
         if (o.Model != null && o.Scene != null) throw new CommandLineException("choose one of '--model' and '--scene'");
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
+        if (o.Headless && DrawingOption(o) is string drawing) throw new CommandLineException($"'--headless' draws nothing, so it cannot be used with '{drawing}'");
         if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
         if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
     }
 
+    // The options that need the window's pictures.
+    private static string? DrawingOption(DesktopOptions o) =>
+        o.Screenshot != null ? "--screenshot" : o.Gallery != null ? "--gallery" : o.KeepsakeLevel != null ? "--keepsake"
+        : o.Bench != null ? "--bench" : o.BenchBaseline != null ? "--bench-baseline" : o.Fullscreen ? "--fullscreen" : null;
+
     private static string NonEmpty(string name, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"option '--{name}' needs a non-empty value");
 
-    private static Pigment.Game.AdsProvider Ads(string v) => v switch
+    private static AdsProvider Ads(string v) => v switch
     {
-        "none" => Pigment.Game.AdsProvider.None,
-        "local" => Pigment.Game.AdsProvider.Local,
+        "none" => AdsProvider.None,
+        "local" => AdsProvider.Local,
         _ => throw new CommandLineException($"option '--ads' must be 'none' or 'local', not '{Quoting.Safe(v)}'"),
     };
 

@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public bool NoAudio;
     public bool NoSmoothing;
 
+    /// <summary>Play without a window, GL or sound: for autoplay, soak and CI runs.</summary>
+    public bool Headless;
+
     /// <summary>Draw every part of a model on its own instead of merged: the reference for the merged drawing.</summary>
     public bool SinglePartDraws;
 
@@ -37,7 +40,7 @@ public sealed class DesktopOptions
     public string? LevelsDir;
 
     /// <summary>The advert provider asked for; null leaves it to the remote settings.</summary>
-    public Pigment.Game.AdsProvider? Ads;
+    public AdsProvider? Ads;
 
     /// <summary>A remote settings file that replaces the data directory's one.</summary>
     public string? RemoteConfig;

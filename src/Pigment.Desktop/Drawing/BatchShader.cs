@@ -16,10 +16,12 @@ public sealed unsafe class BatchShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform sampler2D texture0;
         out vec3 fragPosition;
+        out vec3 smoothNormal;
         flat out vec4 partColour;
         flat out float partHighlight;
         flat out int partPattern;
@@ -32,6 +34,7 @@ public sealed unsafe class BatchShader : IDisposable
             partHighlight = state.x;
             partPattern = int(floor(state.y + 0.5));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            smoothNormal = mat3(matModel) * vertexNormal;
             // A part drawn on its own this frame (or not at all) folds to a point outside the view.
             gl_Position = state.z > 0.5 ? mvp * vec4(vertexPosition, 1.0) : vec4(2.0, 2.0, 2.0, 1.0);
         }
@@ -63,11 +66,14 @@ public sealed unsafe class BatchShader : IDisposable
         return new BatchShader(shader);
     }
 
-    // Merged parts share their vertices, so the flat face normal comes from the surface itself; a face drawn at all
-    // faces the camera (the back ones are culled), which settles its sign.
+    // A faceted part's corners are shared in the merge and carry no normal, so its flat face normal comes from the
+    // surface itself; a face drawn at all faces the camera (the back ones are culled), which settles its sign. A part
+    // shaded soft brings its own normals.
     private const string FlatNormal = """
+        in vec3 smoothNormal;
         vec3 batchNormal()
         {
+            if (dot(smoothNormal, smoothNormal) > 1e-8) return normalize(smoothNormal);
             vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
             return dot(n, viewPos - fragPosition) < 0.0 ? -n : n;
         }

@@ -12,10 +12,6 @@ namespace Pigment.Desktop.Drawing;
 /// </summary>
 public sealed unsafe class LabelDrawer : IDisposable
 {
-    // Labels turned further than this from the camera are not drawn; up to Full they fade in.
-    private const float EdgeOn = 0.12f;
-    private const float Full = 0.4f;
-
     private struct Job
     {
         public WorldText Label;
@@ -29,6 +25,7 @@ public sealed unsafe class LabelDrawer : IDisposable
     private readonly QuadGeometry?[] _geometry = new QuadGeometry?[FontLibrary.SizeCount];
     private readonly QuadMesh?[] _meshes = new QuadMesh?[FontLibrary.SizeCount];
     private readonly LabelSnapshot _snapshot = new();
+    private readonly NumberVisibility _visibility = new();
     private Raylib_cs.Material _material;
     private Texture2D _defaultTexture;
     private bool _hasMaterial;
@@ -66,25 +63,27 @@ public sealed unsafe class LabelDrawer : IDisposable
     /// <summary>Whether the labels still stand as the meshes were built from: the check every frame makes.</summary>
     public bool Unchanged(List<WorldText> labels, Camera camera, Screen screen) => _cached && _snapshot.Matches(labels, camera, screen);
 
-    /// <summary>Lays every visible label out into the meshes; false when they had to go straight to the batch instead.</summary>
+    /// <summary>Lays every shown label out into the meshes; false when they had to go straight to the batch instead.</summary>
     private bool Rebuild(List<WorldText> labels, Camera camera, Screen screen)
     {
-        var cam = camera.Owner;
+        // Which numbers show, how tall and how faded, is the game's rule; the drawer only lays them out.
+        _visibility.Decide(labels, camera, screen);
+        var shown = _visibility.Shown;
         var projection = camera.Projection(screen.Aspect);
-        var viewProjection = camera.View * projection;
         // The projection's vertical scale is the focal length in half-heights of the screen.
         float pixelsAtOne = screen.Height * 0.5f * projection.M22;
-        if (_jobs.Length < labels.Count)
+        if (_jobs.Length < shown.Length)
         {
-            _jobs = new Job[labels.Count * 2];
-            _keys = new int[labels.Count * 2];
+            _jobs = new Job[shown.Length * 2];
+            _keys = new int[shown.Length * 2];
         }
+        var cam = camera.Owner;
         int n = 0;
-        var camPos = cam.Position;
-        var camRight = cam.Right;
-        var camUp = cam.Up;
-        foreach (var label in labels)
-            if (Prepare(label, viewProjection, camPos, camRight, camUp, camera.Near, pixelsAtOne, ref _jobs[n])) _keys[n] = FontLibrary.SizeIndex(_jobs[n++].Pixels);
+        foreach (var s in shown)
+        {
+            Prepare(s, cam.Position, cam.Right, cam.Up, pixelsAtOne, ref _jobs[n]);
+            _keys[n] = FontLibrary.SizeIndex(_jobs[n++].Pixels);
+        }
 
         foreach (var g in _geometry) g?.Clear();
         for (int i = 0; i < n; i++) Emit(ref _jobs[i], _geometry[_keys[i]] ??= new QuadGeometry());
@@ -103,43 +102,19 @@ public sealed unsafe class LabelDrawer : IDisposable
         return false;
     }
 
-    private static bool Prepare(WorldText label, in Matrix4x4 viewProjection, Vector3 camPos, Vector3 camRight, Vector3 camUp, float near, float pixelsAtOne, ref Job job)
+    private static void Prepare(in ShownNumber shown, Vector3 camPos, Vector3 camRight, Vector3 camUp, float pixelsAtOne, ref Job job)
     {
-        if (label.Height <= 0f) return false;
+        var label = shown.Label;
         var m = label.Owner.LocalToWorld;
         var pos = m.Translation;
-        var clip = Vector4.Transform(new Vector4(pos, 1f), viewProjection);
-        if (clip.W <= near) return false;
-        // Off screen, with a margin for the text's own size.
-        if (MathF.Abs(clip.X) > clip.W * 1.3f || MathF.Abs(clip.Y) > clip.W * 1.3f) return false;
-        float worldPixels = label.Height * pixelsAtOne / clip.W;
-        float pixels = worldPixels;
-        var toCamera = Vector3.Normalize(camPos - pos);
-        float alpha = 1f;
-        Vector3 right, up;
-        if (label.Billboard)
-        {
-            right = camRight;
-            up = camUp;
-            pixels = label.DrawnPixels(pixels, 1f);
-        }
-        else
+        Vector3 right = camRight, up = camUp;
+        if (!label.Billboard)
         {
             right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13));
             up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23));
-            // The text faces its object's -z; from behind or edge-on it would read mirrored or as a sliver.
-            float facing = -Vector3.Dot(Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)), toCamera);
-            if (facing < EdgeOn) return false;
-            if (facing < Full)
-            {
-                float t = (facing - EdgeOn) / (Full - EdgeOn);
-                alpha = t * t * (3f - 2f * t);
-            }
-            pixels = label.DrawnPixels(pixels, facing);
         }
-        if (pixels < 2f) return false;
-        job = new Job { Label = label, Position = pos, Right = right, Up = up, ToCamera = toCamera, Depth = clip.W, Pixels = pixels, WorldPixels = worldPixels, Alpha = alpha };
-        return true;
+        float worldPixels = label.Height * pixelsAtOne / shown.Depth;
+        job = new Job { Label = label, Position = pos, Right = right, Up = up, ToCamera = Vector3.Normalize(camPos - pos), Depth = shown.Depth, Pixels = shown.Pixels, WorldPixels = worldPixels, Alpha = shown.Alpha };
     }
 
     private void Emit(ref Job job, QuadGeometry? sink)

@@ -44,11 +44,13 @@ public sealed unsafe class PartBatch : IDisposable
             vertices += _meshes[i].Positions.Length;
             indices += _meshes[i].Indices.Length;
         }
-        // Within a part, corners at the same place become one vertex: the shader shades each face flat by itself.
+        // Within a faceted part, corners at the same place become one vertex and carry no normal: the shader shades
+        // each face flat by itself. A part shaded soft keeps its normals, and only corners that share one are joined.
         var positions = new List<Vector3>(vertices / 3);
+        var normals = new List<Vector3>(vertices / 3);
         var slots = new List<float>(vertices / 3);
         var all = new int[indices];
-        var welded = new Dictionary<Vector3, int>();
+        var welded = new Dictionary<(Vector3, Vector3), int>();
         var remap = new int[0];
         int k = 0;
         for (int i = 0; i < n; i++)
@@ -56,15 +58,18 @@ public sealed unsafe class PartBatch : IDisposable
             var mesh = _meshes[i];
             var toBatch = _relative[i] = _members[i].Owner.LocalToWorld * toRoot;
             welded.Clear();
+            bool soft = IsSoft(mesh);
             if (remap.Length < mesh.Positions.Length) remap = new int[mesh.Positions.Length];
             for (int j = 0; j < mesh.Positions.Length; j++)
             {
                 var p = Vector3.Transform(mesh.Positions[j], toBatch);
-                if (!welded.TryGetValue(p, out int at))
+                var normal = soft ? Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[j], toBatch)) : Vector3.Zero;
+                if (!welded.TryGetValue((p, normal), out int at))
                 {
                     at = positions.Count;
-                    welded[p] = at;
+                    welded[(p, normal)] = at;
                     positions.Add(p);
+                    normals.Add(normal);
                     slots.Add(i);
                 }
                 remap[j] = at;
@@ -73,7 +78,7 @@ public sealed unsafe class PartBatch : IDisposable
         }
         var pieces = MeshSplitter.Split(positions.Count, all);
         _parts = new Raylib_cs.Mesh[pieces.Count];
-        for (int p = 0; p < pieces.Count; p++) _parts[p] = Upload(positions, slots, pieces[p]);
+        for (int p = 0; p < pieces.Count; p++) _parts[p] = Upload(positions, normals, slots, pieces[p]);
 
         int rows = (n + BatchShader.SlotsPerRow - 1) / BatchShader.SlotsPerRow;
         _state = new float[rows * BatchShader.SlotsPerRow * FloatsPerSlot];
@@ -147,7 +152,23 @@ public sealed unsafe class PartBatch : IDisposable
     }
 
     // Raylib frees these arrays itself on unload, so they come from its allocator.
-    private static Raylib_cs.Mesh Upload(List<Vector3> positions, List<float> slots, MeshPiece piece)
+    /// <summary>Whether any corner's normal leans off its face's: a mesh shaded soft rather than faceted.</summary>
+    public static bool IsSoft(Pigment.Engine.Mesh mesh)
+    {
+        var p = mesh.Positions;
+        var ix = mesh.Indices;
+        for (int t = 0; t + 2 < ix.Length; t += 3)
+        {
+            var face = Vector3.Cross(p[ix[t + 1]] - p[ix[t]], p[ix[t + 2]] - p[ix[t]]);
+            if (face.LengthSquared() < 1e-14f) continue;
+            face = Vector3.Normalize(face);
+            for (int k = 0; k < 3; k++)
+                if (Vector3.Dot(face, mesh.Normals[ix[t + k]]) < 0.999f) return true;
+        }
+        return false;
+    }
+
+    private static Raylib_cs.Mesh Upload(List<Vector3> positions, List<Vector3> normals, List<float> slots, MeshPiece piece)
     {
         int n = piece.Vertices.Length;
         var m = new Raylib_cs.Mesh
@@ -155,6 +176,7 @@ public sealed unsafe class PartBatch : IDisposable
             VertexCount = n,
             TriangleCount = piece.Indices.Length / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float))),
             TexCoords2 = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(piece.Indices.Length * sizeof(ushort))),
         };
@@ -165,6 +187,10 @@ public sealed unsafe class PartBatch : IDisposable
             m.Vertices[i * 3] = p.X;
             m.Vertices[i * 3 + 1] = p.Y;
             m.Vertices[i * 3 + 2] = p.Z;
+            var q = normals[src];
+            m.Normals[i * 3] = q.X;
+            m.Normals[i * 3 + 1] = q.Y;
+            m.Normals[i * 3 + 2] = q.Z;
             m.TexCoords2[i * 2] = slots[src];
             m.TexCoords2[i * 2 + 1] = 0f;
         }

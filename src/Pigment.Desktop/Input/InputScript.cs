@@ -12,6 +12,13 @@ public readonly record struct InputEvent(long Frame, InputEventKind Kind, float 
 /// <summary>The text form of recorded input: one "&lt;frame&gt; &lt;event&gt; [arguments]" per line, "#" starts a comment.</summary>
 public static class InputScript
 {
+    /// <summary>A script file's bytes: UTF-8, with or without the byte-order mark some editors write.</summary>
+    public static List<InputEvent> Parse(byte[] bytes, string source)
+    {
+        var body = JsonText.Utf8Body(bytes, out var encoding) ?? throw new FormatException($"{Quoting.Safe(source)}: {encoding}");
+        return Parse(Encoding.UTF8.GetString(body.Span), source);
+    }
+
     public static List<InputEvent> Parse(string text, string source = "input script")
     {
         var events = new List<InputEvent>();

@@ -38,7 +38,7 @@ public static class StartupScenes
 
     /// <summary>The game opens on the first level scene; the showcase has only its own.</summary>
     public static int DefaultScene(SceneList scenes, DesktopOptions options) =>
-        !options.Showcase && scenes.Count > Pigment.Game.GameManager.firstLevelIndex ? Pigment.Game.GameManager.firstLevelIndex : 0;
+        !options.Showcase && scenes.Count > GameManager.firstLevelIndex ? GameManager.firstLevelIndex : 0;
 
     /// <summary>The scene asked for with --scene, else the default one; an index outside the list is an argument error.</summary>
     public static int StartScene(SceneList scenes, DesktopOptions options, string? dataDirectory = null)

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Pigment.Desktop.Audio;
 using Pigment.Desktop.Cli;
 using Pigment.Desktop.Drawing;
@@ -17,6 +16,9 @@ public sealed class GameWindow
     private readonly DesktopOptions _options;
     private KeepsakeRenderer? _keepsakes;
     private string _dataDir = "";
+    // Set when another copy holds the data directory: this one only shows why, and keeps nothing.
+    private string? _inUse;
+    private string? _claimNote;
 
     public GameWindow(DesktopOptions options) => _options = options;
 
@@ -26,8 +28,8 @@ public sealed class GameWindow
         var o = _options;
         // Reading the levels and asking fontconfig for the fonts take about as long as opening the window does;
         // they run beside it, and the window waits for them only when it needs them.
-        var loading = Task.Run(() => Pigment.Game.DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
-        var fontPaths = Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
+        var loading = Task.Run(() => DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
+        var fontPaths = o.Headless ? null : Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
         bool gallery = o.Gallery != null;
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;
         // A gallery plays every level; it must not leave that play in the player's own save.
@@ -38,15 +40,32 @@ public sealed class GameWindow
             Console.Error.WriteLine("pigment: --autoplay is not available in this build");
             return 1;
         }
+        using var claim = DataDirectoryClaim.Take(dataDir, out _inUse, out _claimNote);
+        if (_inUse != null)
+        {
+            Console.Error.WriteLine("pigment: " + _inUse);
+            // Only a window can show the card; a tool run just ends.
+            if (gallery || o.Headless) return 1;
+            loading = Task.FromResult(DataDirectoryClaim.InUseScreen(dataDir));
+        }
         var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
         try
         {
+            if (fontPaths == null) return RunHeadless(loading, script, dataDir, recording);
             return Run(loading, fontPaths, script, scratch, dataDir, recording);
         }
         finally
         {
             recording?.Dispose();
         }
+    }
+
+    private int RunHeadless(Task<SceneList> loading, List<InputEvent>? script, string dataDir, TextWriter? recording)
+    {
+        int height = _options.Height;
+        IInputSource? input = script != null ? new ReplayInput(script, () => height) : null;
+        using var recorder = recording != null ? new InputRecorder(input ?? new ScriptedInput(), recording, () => height) : null;
+        return new HeadlessSession(_options).Run(loading.GetAwaiter().GetResult(), (IInputSource?)recorder ?? input, dataDir);
     }
 
     private int Run(Task<SceneList> loading, Task<(string? Bold, string? Regular)> fontPaths, List<InputEvent>? script, string? scratch, string dataDir, TextWriter? recording)
@@ -62,7 +81,7 @@ public sealed class GameWindow
             ? Task.Run(() => StartHost(loading, dataDir, (IInputSource?)recorder ?? input, gallery))
             : null;
         bool opened = Display.Open(o.Width, o.Height, ConfigFlags.ResizableWindow | (Uncapped ? 0 : ConfigFlags.VSyncHint));
-        Started started;
+        SessionStart.Started? started;
         try
         {
             // A --scene outside the list is a bad command line even where no window can open.
@@ -74,8 +93,8 @@ public sealed class GameWindow
             throw;
         }
         // Without a window the half-started session is dropped unsaved, as if it had never begun.
-        if (!opened) return 1;
-        var (host, audio) = (started.Host!, started.Audio!);
+        if (!opened || started == null) return 1;
+        var (host, audio) = started;
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         Raylib.SetWindowMinSize(240, 320);
@@ -96,6 +115,7 @@ public sealed class GameWindow
         {
             if (o.Autoplay) ModeHooks.Autoplay!(host, o);
             exit = gallery ? Gallery(host, renderer, o.Gallery!) : Loop(host, renderer);
+            if (_inUse != null) exit = 1;
         }
         finally
         {
@@ -113,40 +133,15 @@ public sealed class GameWindow
         return exit;
     }
 
-    private sealed record Started(Host? Host, RaylibAudio? Audio);
-
-    /// <summary>The host with its sound and its first scene loaded, sized as the window is asked to be.</summary>
-    private Started StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
+    /// <summary>The host with its first scene; null, once the scene is known to exist, when only the command line is checked.</summary>
+    private SessionStart.Started? StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
     {
-        var o = _options;
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery ? 0 : StartupScenes.StartScene(scenes, o, dataDir);
-        if (validateOnly) return new Started(null, null);
-        var early = new List<string>();
-        var audio = new RaylibAudio(early.Add, o.NoAudio ? "sound is off (--no-audio)" : NullSink.Reason());
-        Host? host = null;
-        var haptics = new DesktopHaptics(() => host?.Audio);
-        host = new Host(scenes, new HostOptions
-        {
-            DataDirectory = dataDir,
-            PrefsFileName = StartupScenes.PrefsFileName(o),
-            Seed = o.Seed ?? 1,
-            ScreenWidth = o.Width,
-            ScreenHeight = o.Height,
-            Input = input,
-            Audio = audio,
-            Haptics = haptics,
-            LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
-            LogEcho = o.Verbose ? Console.WriteLine : null,
-        });
-        Pigment.Game.PublisherServices.Start(host, new Pigment.Game.PublisherOptions { Ads = o.Ads, RemoteConfigFile = o.RemoteConfig });
-        foreach (var line in early) host.Log.Write(line);
-        if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
-            host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
-        if (o.Model != null) Pigment.Game.Models.ModelScenes.Choose(host, o.Model);
-        if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
-        host.LoadSceneNow(startScene);
-        return new Started(host, audio);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options, dataDir);
+        if (validateOnly) return null;
+        var started = SessionStart.Start(_options, scenes, startScene, _inUse == null ? dataDir : null, input);
+        if (_claimNote != null) started.Host.Log.Write(_claimNote);
+        return started;
     }
 
     // Benchmarks, fixed-step runs and the gallery go as fast as they can; play is held to 60 frames a second.
@@ -162,11 +157,8 @@ public sealed class GameWindow
         var pacer = Uncapped ? null : new FramePacer(60);
         var keepsakes = Pigment.Game.Gallery.Keepsakes.Of(host);
         long frames = 0;
-        // Ctrl+C or a polite kill closes the window like its close button does, so the preferences are saved.
-        bool interrupted = false;
-        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; interrupted = true; });
-        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; interrupted = true; });
-        while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested && !Volatile.Read(ref interrupted))
+        using var signals = new QuitSignals();
+        while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested && !signals.Requested)
         {
             long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
@@ -176,17 +168,9 @@ public sealed class GameWindow
             host.Step(clock.Next());
             frames++;
 
-            Raylib.BeginDrawing();
-            renderer.Draw(host);
             // The built-in player or Esc can end the session early; the screenshot still shows its last frame.
             bool last = frames == limit || host.QuitRequested;
-            if (last && o.Screenshot != null && !Screenshot.Save(o.Screenshot, out var error))
-            {
-                Raylib.EndDrawing();
-                Console.Error.WriteLine("pigment: " + error);
-                return 1;
-            }
-            Raylib.EndDrawing();
+            if (!DrawFrame(host, renderer, last ? o.Screenshot : null)) return 1;
             if (keepsakes.PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             pacer?.Wait();
@@ -218,23 +202,27 @@ public sealed class GameWindow
             {
                 if (Raylib.WindowShouldClose()) return 1;
                 host.Step(clock.Next());
-                Raylib.BeginDrawing();
-                renderer.Draw(host);
-                if (frame == perScene)
-                {
-                    var path = Path.Combine(dir, $"{scene:00}-{FileStem.From(host.Scene.Name, "scene")}.png");
-                    if (!Screenshot.Save(path, out var error))
-                    {
-                        Raylib.EndDrawing();
-                        Console.Error.WriteLine("pigment: " + error);
-                        return 1;
-                    }
-                    Console.WriteLine(path);
-                }
-                Raylib.EndDrawing();
+                string? path = frame == perScene ? Path.Combine(dir, $"{scene:00}-{FileStem.From(host.Scene.Name, "scene")}.png") : null;
+                if (!DrawFrame(host, renderer, path)) return 1;
+                if (path != null) Console.WriteLine(path);
             }
         }
         return 0;
+    }
+
+    /// <summary>Draws the host's frame and shows it, first saving it to <paramref name="screenshot"/> when one is asked for; false, with the error printed, when that fails.</summary>
+    private static bool DrawFrame(Host host, FrameRenderer renderer, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(host);
+        bool saved = true;
+        if (screenshot != null && !Screenshot.Save(screenshot, out var error))
+        {
+            Console.Error.WriteLine("pigment: " + error);
+            saved = false;
+        }
+        Raylib.EndDrawing();
+        return saved;
     }
 
     private static void TryDelete(string dir)
@@ -257,7 +245,7 @@ public sealed class GameWindow
             ?? throw new CommandLineException($"cannot read input script '{Quoting.Safe(path)}': {reason}");
         try
         {
-            return InputScript.Parse(System.Text.Encoding.UTF8.GetString(bytes), path);
+            return InputScript.Parse(bytes, path);
         }
         catch (FormatException e)
         {

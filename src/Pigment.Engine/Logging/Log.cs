@@ -45,9 +45,10 @@ public sealed class Log : IDisposable
         try
         {
             if (rotateIfFull && File.Exists(path) && !SafeFile.IsSymbolicLink(path) && new FileInfo(path).Length >= _maxFileBytes) MovePrevious(path);
-            var stream = SafeFile.OpenAppendNoFollow(path);
+            var stream = SafeFile.OpenAppendNoFollow(path, out bool afresh);
             _fileBytes = stream.Length;
             _file = new StreamWriter(stream) { AutoFlush = false };
+            if (afresh) Write($"{ErrorPrefix}the log file {path} had another name elsewhere (a hard link); a new file was started so the other one is not written to");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

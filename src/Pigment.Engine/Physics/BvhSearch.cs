@@ -54,7 +54,7 @@ internal static class BvhSearch
         }
     }
 
-    private static Vector3 SafeInverse(Vector3 d)
+    public static Vector3 SafeInverse(Vector3 d)
     {
         // A zero component would give 0 × ∞ in the slab test; a tiny stand-in keeps the sign and the answer.
         const float Tiny = 1e-20f;
@@ -65,10 +65,14 @@ internal static class BvhSearch
     }
 
     /// <summary>Whether the ray meets the node's box between 0 and maxT; entry is where it enters.</summary>
-    private static bool Slab(in BvhNode node, Vector3 origin, Vector3 inv, float maxT, out float entry)
+    private static bool Slab(in BvhNode node, Vector3 origin, Vector3 inv, float maxT, out float entry) =>
+        Slab(node.Min, node.Max, origin, inv, maxT, out entry);
+
+    /// <summary>Whether the ray meets the box from <paramref name="min"/> to <paramref name="max"/> between 0 and maxT.</summary>
+    public static bool Slab(Vector3 min, Vector3 max, Vector3 origin, Vector3 inv, float maxT, out float entry)
     {
-        var t1 = (node.Min - origin) * inv;
-        var t2 = (node.Max - origin) * inv;
+        var t1 = (min - origin) * inv;
+        var t2 = (max - origin) * inv;
         var near = Vector3.Min(t1, t2);
         var far = Vector3.Max(t1, t2);
         entry = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));

@@ -17,23 +17,22 @@ public static class PicturesFolder
 
         var config = environment("XDG_CONFIG_HOME");
         if (string.IsNullOrWhiteSpace(config) || !Path.IsPathRooted(config)) config = Path.Combine(home, ".config");
-        var file = Path.Combine(config, "user-dirs.dirs");
-        try
+        // Through the capped reader: a FIFO or a link to a device in its place must neither hang nor flood the frame.
+        var bytes = SafeFile.ReadCapped(Path.Combine(config, "user-dirs.dirs"), MaxUserDirsBytes, out _);
+        var body = bytes == null ? null : JsonText.Utf8Body(bytes, out _);
+        if (body == null) return null;
+        foreach (var raw in System.Text.Encoding.UTF8.GetString(body.Value.Span).Split('\n'))
         {
-            if (!File.Exists(file) || new FileInfo(file).Length > 64 * 1024) return null;
-            foreach (var raw in File.ReadLines(file))
-            {
-                var line = raw.Trim();
-                if (!line.StartsWith(Variable + "=", StringComparison.Ordinal)) continue;
-                var value = line[(Variable.Length + 1)..].Trim().Trim('"');
-                return Existing(Expand(value, home));
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            var line = raw.Trim();
+            if (!line.StartsWith(Variable + "=", StringComparison.Ordinal)) continue;
+            var value = line[(Variable.Length + 1)..].Trim().Trim('"');
+            return Existing(Expand(value, home));
         }
         return null;
     }
+
+    /// <summary>The desktop's file is a dozen short lines.</summary>
+    private const long MaxUserDirsBytes = 64 * 1024;
 
     // The file writes the home folder as $HOME; anything else that is not an absolute path is no folder at all.
     private static string? Expand(string value, string home)

@@ -16,12 +16,20 @@ internal static class Posix
     public const int Append = 0x400;
     public const int TooManyLinks = 40; // ELOOP: the last part of the path is a link and O_NOFOLLOW was given
     public const int NoReader = 6; // ENXIO: a FIFO with nobody reading
+    public const int ReadWrite = 0x2;
+    public const int Exclusive = 0x80; // O_EXCL
+    public const int WouldBlock = 11; // EAGAIN / EWOULDBLOCK
+    public const int NoSpace = 28; // ENOSPC
+    private const int LockExclusive = 2; // LOCK_EX
+    private const int LockNonBlocking = 4; // LOCK_NB
 
     /// <summary>O_NOFOLLOW, whose value differs between the architectures Linux runs on.</summary>
     public static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     private const int EmptyPath = 0x1000;
     private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const uint WantLinkCount = 0x4;
+    private const int LinkCountOffset = 16;
     private const int ModeOffset = 28;
 
     private static bool? _available;
@@ -37,6 +45,9 @@ internal static class Posix
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
+    private static extern int Flock(int fd, int operation);
 
     [DllImport("libc", EntryPoint = "realpath", SetLastError = true)]
     private static extern IntPtr RealPathNative([MarshalAs(UnmanagedType.LPUTF8Str)] string path, IntPtr resolved);
@@ -76,6 +87,21 @@ internal static class Posix
             _ => FileType.Unknown,
         };
     }
+
+    /// <summary>How many names the open file has; 0 when it cannot be told.</summary>
+    public static uint LinkCount(int fd)
+    {
+        var buffer = new byte[256];
+        if (Statx(fd, "", EmptyPath, WantLinkCount, buffer) != 0) return 0;
+        return BitConverter.ToUInt32(buffer, LinkCountOffset);
+    }
+
+    /// <summary>
+    /// Takes the advisory lock of an open file without waiting: 0 when taken, else the errno (WouldBlock while
+    /// another process holds it). The kernel drops it when the holder exits, however it exits.
+    /// </summary>
+    public static int TryLockExclusive(int fd) =>
+        Flock(fd, LockExclusive | LockNonBlocking) == 0 ? 0 : Marshal.GetLastPInvokeError();
 
     public static string Describe(FileType type) => type switch
     {

@@ -50,6 +50,20 @@ public sealed class Prefs
 
     public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
 
+    /// <summary>True when the key holds a whole number (and so no float).</summary>
+    public bool HasInt(string key) => _ints.ContainsKey(key);
+
+    /// <summary>
+    /// Keeps the store's file as it is on disk beside it, as a damaged one is kept, before a caller mends an entry
+    /// the file holds in a form it cannot use. Returns what became of the copy, in words for the log.
+    /// </summary>
+    public string KeepCopyAside()
+    {
+        if (Path == null) return "there is no file to keep aside";
+        var bytes = SafeFile.ReadCapped(Path, MaxStoreBytes, out var reason);
+        return bytes == null ? $"the original could not be kept aside ({reason})" : CopyAside(bytes);
+    }
+
     public void DeleteKey(string key)
     {
         if (_ints.Remove(key) | _floats.Remove(key)) IsDirty = true;
@@ -144,19 +158,23 @@ public sealed class Prefs
         if (dropped.Count == 0) return;
         // The good entries stay; the next save writes them without the bad ones, so it must come.
         IsDirty = true;
+        string kept = CopyAside(bytes);
+        foreach (var line in dropped) _log.Error($"the preference store {Path}: {line}; dropped");
+        _log.Error($"the preference store {Path} had {dropped.Count} bad {(dropped.Count == 1 ? "entry" : "entries")}; every other entry was kept and {kept}");
+    }
+
+    private string CopyAside(byte[] bytes)
+    {
         var copy = AsideName();
-        string kept;
         try
         {
             using (var fs = new FileStream(copy, FileMode.CreateNew, FileAccess.Write)) fs.Write(bytes);
-            kept = $"the original was kept as {copy}";
+            return $"the original was kept as {copy}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            kept = $"the original could not be kept aside ({e.Message})";
+            return $"the original could not be kept aside ({e.Message})";
         }
-        foreach (var line in dropped) _log.Error($"the preference store {Path}: {line}; dropped");
-        _log.Error($"the preference store {Path} had {dropped.Count} bad {(dropped.Count == 1 ? "entry" : "entries")}; every other entry was kept and {kept}");
     }
 
     // Whatever is wrong with the file, the game must still start: the file is kept aside for a look.

@@ -120,18 +120,33 @@ public static class SafeFile
     /// Opens a file for appending, creating it if needed, but never through a symbolic link: a link planted in the
     /// data directory must not make us write to a file elsewhere.
     /// </summary>
-    public static FileStream OpenAppendNoFollow(string path)
+    public static FileStream OpenAppendNoFollow(string path) => OpenAppendNoFollow(path, out _);
+
+    /// <summary>
+    /// The same; a file that also has a name elsewhere (a planted hard link) is not appended to: our name for it is
+    /// removed, which leaves the other one as it was, and a new file is started, with <paramref name="startedAfresh"/> set.
+    /// </summary>
+    public static FileStream OpenAppendNoFollow(string path, out bool startedAfresh)
     {
-        if (Posix.Available) return OpenAppendPosix(path);
-        if (IsSymbolicLink(path)) throw new IOException($"'{path}' is a symbolic link; it is not followed");
-        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        startedAfresh = false;
+        if (!Posix.Available)
+        {
+            if (IsSymbolicLink(path)) throw new IOException($"'{path}' is a symbolic link; it is not followed");
+            return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        }
+        var stream = OpenAppendPosix(path, exclusive: false, out uint links);
+        if (links <= 1) return stream;
+        stream.Dispose();
+        File.Delete(path);
+        startedAfresh = true;
+        return OpenAppendPosix(path, exclusive: true, out _);
     }
 
     // One open that refuses a link (O_NOFOLLOW) and never waits on a FIFO (O_NONBLOCK), then a check that what
     // was opened is a plain file: no window between a check and the open for a link to be planted in.
-    private static FileStream OpenAppendPosix(string path)
+    private static FileStream OpenAppendPosix(string path, bool exclusive, out uint links)
     {
-        int flags = Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow | Posix.NonBlock | Posix.CloseOnExec;
+        int flags = Posix.WriteOnly | Posix.Append | Posix.Create | Posix.NoFollow | Posix.NonBlock | Posix.CloseOnExec | (exclusive ? Posix.Exclusive : 0);
         int fd = Posix.Open(path, flags, 0x1A4); // rw-r--r--
         if (fd < 0)
         {
@@ -150,6 +165,7 @@ public static class SafeFile
             handle.Dispose();
             throw new IOException($"'{path}' is not a regular file ({Posix.Describe(type)})");
         }
+        links = Posix.LinkCount(fd);
         return new FileStream(handle, FileAccess.Write, 1);
     }
 

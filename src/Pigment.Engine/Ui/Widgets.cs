@@ -100,6 +100,12 @@ public sealed class WorldText : Component
     /// </summary>
     public float MinPixels;
 
+    /// <summary>
+    /// The least height in pixels at which the text reads; drawn any smaller it would be a speck, so it is not drawn
+    /// at all (see <see cref="NumberVisibility"/>). 0 draws it at any size.
+    /// </summary>
+    public float ReadablePixels;
+
     /// <summary>Drawn with an outline of the opposite lightness (dark round light numbers, light round dark), for contrast on any surface.</summary>
     public bool Outlined;
 

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// Paces interstitial adverts: after the remote interval, as soon as one is ready, a one-second advert-break

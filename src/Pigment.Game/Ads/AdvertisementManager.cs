@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// Interstitial and rewarded adverts of one host, served by a provider: by default none, so a desktop player

@@ -1,4 +1,4 @@
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>What serves the adverts behind <see cref="AdvertisementManager"/>: loading, readiness and showing.</summary>
 public interface IAdvertProvider

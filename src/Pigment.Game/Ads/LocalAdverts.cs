@@ -1,7 +1,7 @@
 using Pigment.Engine;
 using Pigment.Game.Scenes;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// A stand-in for an advert network in test mode: each kind of advert becomes ready a few seconds after start

@@ -3,13 +3,14 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
-/// One analytics event: game time in seconds, its name and the level number it concerns, or for an imported model
-/// its name (and no level number, as it has none).
+/// One analytics event: game time in seconds, its name, and what it concerns: the level number, or for a bonus
+/// course its name (with level 0), so a course is never counted as the level that shares its number, or for an
+/// imported model its name (with level 0, as a model has no number).
 /// </summary>
-public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Model = null);
+public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Course = null, string? Model = null);
 
 /// <summary>
 /// Level-started and level-completed events, kept in memory and appended as JSON lines to events.jsonl in the
@@ -40,23 +41,29 @@ public sealed class PublisherAnalytics
 
     public IReadOnlyList<AnalyticsEvent> Events => _events;
 
-    public void LevelStarted(int level) => Send(LevelStartedEvent, level);
+    public void LevelStarted(int level) => Send(LevelStartedEvent, level, null);
 
-    public void LevelCompleted(int level) => Send(LevelCompletedEvent, level);
+    public void LevelCompleted(int level) => Send(LevelCompletedEvent, level, null);
+
+    /// <summary>A bonus course's start and end: the level events, told apart by the course's name.</summary>
+    public void CourseStarted(string course) => Send(LevelStartedEvent, 0, course);
+
+    public void CourseCompleted(string course) => Send(LevelCompletedEvent, 0, course);
 
     /// <summary>An imported model painted to the end.</summary>
-    public void ModelCompleted(string model) => Send(ModelCompletedEvent, 0, model);
+    public void ModelCompleted(string model) => Send(ModelCompletedEvent, 0, null, model);
 
-    private void Send(string name, int level, string? model = null)
+    private void Send(string name, int level, string? course, string? model = null)
     {
-        var e = new AnalyticsEvent(_host.Clock.Now, name, level, model);
+        var e = new AnalyticsEvent(_host.Clock.Now, name, level, course, model);
         _events.Add(e);
         if (FilePath == null) return;
         try
         {
             // Never through a link planted in the data directory: the events stay inside it.
-            using var stream = SafeFile.OpenAppendNoFollow(FilePath);
+            using var stream = SafeFile.OpenAppendNoFollow(FilePath, out bool afresh);
             stream.Write(System.Text.Encoding.UTF8.GetBytes(ToJsonLine(e) + "\n"));
+            if (afresh) _host.Log.Error($"analytics: {FilePath} had another name elsewhere (a hard link); a new file was started so the other one is not written to");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
@@ -74,6 +81,7 @@ public sealed class PublisherAnalytics
             w.WriteNumber("time", Math.Round(e.Time, 3));
             w.WriteString("event", e.Event);
             if (e.Model != null) w.WriteString("model", e.Model);
+            else if (e.Course != null) w.WriteString("course", e.Course);
             else w.WriteNumber("level", e.Level);
             w.WriteEndObject();
         }
@@ -91,9 +99,11 @@ public sealed class PublisherAnalytics
             {
                 using var doc = JsonDocument.Parse(line);
                 var root = doc.RootElement;
-                list.Add(root.TryGetProperty("model", out var model)
-                    ? new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", 0, model.GetString())
-                    : new AnalyticsEvent(root.GetProperty("time").GetDouble(), root.GetProperty("event").GetString() ?? "", root.GetProperty("level").GetInt32()));
+                var time = root.GetProperty("time").GetDouble();
+                var name = root.GetProperty("event").GetString() ?? "";
+                list.Add(root.TryGetProperty("model", out var model) ? new AnalyticsEvent(time, name, 0, Model: model.GetString())
+                    : root.TryGetProperty("course", out var course) ? new AnalyticsEvent(time, name, 0, course.GetString())
+                    : new AnalyticsEvent(time, name, root.GetProperty("level").GetInt32()));
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
             {

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>Which advert provider serves a host: none (the desktop default) or the local test provider.</summary>
 public enum AdsProvider

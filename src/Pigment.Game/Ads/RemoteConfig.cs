@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// Integer settings by key. On the desktop they come from remote-config.json in the data directory, or from
@@ -23,7 +23,8 @@ public sealed class RemoteConfig
         if (explicitFile != null) FilePath = Path.GetFullPath(explicitFile);
         else if (host.Options.DataDirectory is { } dir) FilePath = Path.Combine(dir, FileName);
         if (FilePath == null) return;
-        if (File.Exists(FilePath)) Load(host.Log, FilePath);
+        // Anything in the file's place is read, so that a directory or a device there is named in the log.
+        if (File.Exists(FilePath) || Directory.Exists(FilePath)) Load(host.Log, FilePath);
         // The data directory's file is optional; one asked for by name is not.
         else if (explicitFile != null) host.Log.Error($"remote config: {FilePath} does not exist; using defaults");
     }
@@ -64,7 +65,13 @@ public sealed class RemoteConfig
             }
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) _values[p.Name] = v;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
+                {
+                    // Which of two values was meant cannot be known; the later one counts, as the reader sees it.
+                    if (_values.TryGetValue(p.Name, out int earlier))
+                        log.Error($"remote config: {path}: \"{Quoting.Safe(p.Name)}\" is given twice, {earlier} and then {v}; using {v}");
+                    _values[p.Name] = v;
+                }
                 else log.Error($"remote config: {path}: \"{Quoting.Safe(p.Name)}\" is not a whole number; using its default");
             }
         }

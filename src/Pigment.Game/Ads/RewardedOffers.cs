@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// The advert-backed buttons of a screen. A press shows a rewarded advert and, only when it was watched to its

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// The local provider's full-screen advert: a countdown, then a close button. It runs on the real frame time,

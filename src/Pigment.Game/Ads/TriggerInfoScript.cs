@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Ads;
 
 /// <summary>
 /// What a trigger zone is and the values for entering and leaving it. It only records them; whatever meets the

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>One zone of a bonus course: its kind, where it lies across and along the road, its size and its data.</summary>
 public sealed record CourseZone(

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>
 /// Two-finger gestures on the bonus course's follow camera: a pinch (or the mouse wheel, which the host turns into
@@ -47,9 +47,9 @@ public sealed class CourseCameraScript : Component
         }
         if (allowTurn)
         {
-            // One finger is the steering: the calculator also measures a lone finger against the last one it saw,
-            // which is no gesture here, so only a two-finger turn swings the view.
-            float turn = Input.TouchCount == 2 ? TouchLogic.turnAngleDelta * TurnPerDegree : 0f;
+            // One finger is the steering, so only a two-finger turn swings the view, by the fingers' own turn: the
+            // calculator's turn delta runs the other way and is scaled for other uses.
+            float turn = TouchLogic.TwoFingerTurn(Input) * TurnPerDegree;
             if (Input.IsKeyPressed(Key.Left)) turn -= KeyTurnStep;
             if (Input.IsKeyPressed(Key.Right)) turn += KeyTurnStep;
             if (turn != 0f)

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>
 /// The bonus HUD: the distance bar follows the vehicle, the driving hint goes with the first drag, and the joystick's

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Pigment.Engine;
-using Type = Pigment.Game.TriggerInfoScript.TriggerType;
+using Type = Pigment.Game.Ads.TriggerInfoScript.TriggerType;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>
 /// What each kind of zone does to the vehicle. Kill: back to the last checkpoint. EmotionField: plays the zone's

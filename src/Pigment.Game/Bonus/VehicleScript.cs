@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Bonus;
 
 /// <summary>
 /// Drives the bonus course's vehicle from the swipe steering: the drag's heading (turned by where the follow camera

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>
 /// The fill brush on a level's screen: each press paints every open part of the selected colour, through each
@@ -19,7 +19,7 @@ public sealed class FillBrushScript : Component
 
     protected override void OnStart()
     {
-        _left = Upgrades.FillsPerLevel(Prefs);
+        _left = Upgrades.FillsPerLevel(Prefs, Log);
         Refresh();
     }
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>The wallet of a scene: coins and keys, kept in the preference store and shown on the coin counter.</summary>
 public sealed class GameManager : Component
@@ -30,9 +30,32 @@ public sealed class GameManager : Component
 
     protected override void OnStart()
     {
-        coinCount = Prefs.GetFloat("coinCount", 0f);
+        coinCount = StoredBalance();
         keyCount = Prefs.GetInt("keyCount", 0);
         updateCoinUI();
+    }
+
+    // A balance that is not a finite, non-negative number was damaged in the store; kept as it is it would swallow
+    // every coin earned after it, so play goes on from nothing.
+    private float StoredBalance()
+    {
+        if (Prefs.HasInt("coinCount")) return WholeNumberBalance();
+        float stored = Prefs.GetFloat("coinCount", 0f);
+        if (float.IsFinite(stored) && stored >= 0f) return stored;
+        Log.Write("coin balance " + stored.ToString(CultureInfo.InvariantCulture) + " in the store is damaged; starting from 0");
+        return 0f;
+    }
+
+    // One found as a whole number (a hand-edited store, an older tool) is still the player's balance: it is taken,
+    // said once in the log, and the file as it was is kept beside the store.
+    private float WholeNumberBalance()
+    {
+        int whole = Prefs.GetInt("coinCount");
+        string kept = Prefs.KeepCopyAside();
+        float coins = Math.Max(whole, 0);
+        Prefs.SetFloat("coinCount", coins);
+        Log.Error($"the preference store has \"coinCount\" {whole} under \"ints\", not \"floats\"; it is taken as the balance of {coins} coins and {kept}");
+        return coins;
     }
 
     /// <summary>Adds coins (negative to spend); the balance never drops below zero. The target is not used.</summary>
@@ -85,11 +108,16 @@ public sealed class GameManager : Component
 
     public static int getPref(string key) => ActivePrefs().GetInt(key, 0);
 
+    /// <summary>The log of the live scene, for the records that read the store through the static operations.</summary>
+    internal static Log ActiveLog() => ActiveHost().Log;
+
     // The static operations reach the store through whichever scene singleton is live.
-    private static Prefs ActivePrefs()
+    private static Prefs ActivePrefs() => ActiveHost().Prefs;
+
+    private static Host ActiveHost()
     {
-        if (Instance is { IsLive: true } wallet) return wallet.Prefs;
-        if (UIManager.Instance is { IsLive: true } ui) return ui.Prefs;
+        if (Instance is { IsLive: true } wallet) return wallet.Host;
+        if (UIManager.Instance is { IsLive: true } ui) return ui.Host;
         throw new InvalidOperationException("no live wallet or screen controller to reach the preference store");
     }
 }

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>What a shop button shows and sells; the shop reads it, the button itself does nothing.</summary>
 public sealed class ShopButtonScript : Component

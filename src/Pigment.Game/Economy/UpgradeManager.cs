@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>
 /// The purchasable upgrades of a scene: each has a level that one purchase raises by one, saved in the preference
@@ -31,9 +31,15 @@ public sealed class UpgradeManager : Component
         /// <summary>The store key of an upgrade's level; the play effects read the same key the purchases write.</summary>
         public static string KeyOf(string key, int type) => key + type.ToString(CultureInfo.InvariantCulture);
 
+        /// <summary>Reloads the level; a stored level outside 0..<see cref="maxLevel"/> is read as the nearest one.</summary>
         public void UpdateLevel()
         {
-            if (!isTemp) level = GameManager.getPref(PrefKey);
+            if (isTemp) return;
+            int stored = GameManager.getPref(PrefKey);
+            int sound = Math.Clamp(stored, 0, Math.Max(0, maxLevel));
+            // Said once, when the damaged value first reaches the field; the later reloads find it the same.
+            if (sound != stored && sound != level) Upgrades.SayDamaged(GameManager.ActiveLog(), PrefKey, stored, sound);
+            level = sound;
         }
 
         /// <summary>The price of the next level: the same at every level when fixed, else rising with the level.</summary>

@@ -1,6 +1,7 @@
+using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Economy;
 
 /// <summary>The upgrades the home screen sells, and what each level of them changes in play.</summary>
 public static class Upgrades
@@ -33,13 +34,33 @@ public static class Upgrades
         new() { type = BigNumbers, name = "big numbers", price = 120, maxLevel = 3, fixedPrice = true },
     ];
 
-    /// <summary>The bought level of an upgrade, as any scene reads it from the store.</summary>
-    public static int LevelOf(Prefs prefs, int type) =>
-        Math.Max(0, prefs.GetInt(UpgradeManager.UpgradeData.KeyOf(UpgradeManager.UpgradeData.DefaultKey, type), 0));
+    /// <summary>The top level of each upgrade, in the order of the panel's rows.</summary>
+    private static readonly int[] TopLevels = Catalogue().Select(u => u.maxLevel).ToArray();
 
-    public static int ExtraCoins(Prefs prefs) => LevelOf(prefs, CoinPurse);
+    /// <summary>
+    /// The bought level of an upgrade, as any scene reads it from the store. A stored level outside the upgrade's
+    /// range was not bought: it is read as the nearest level there is, so it can neither pay the player nor blow up
+    /// what the upgrade changes.
+    /// </summary>
+    public static int LevelOf(Prefs prefs, Log log, int type)
+    {
+        string key = UpgradeManager.UpgradeData.KeyOf(UpgradeManager.UpgradeData.DefaultKey, type);
+        int stored = prefs.GetInt(key, 0);
+        int sound = Math.Clamp(stored, 0, TopLevels[type]);
+        if (sound != stored) SayDamaged(log, key, stored, sound);
+        return sound;
+    }
 
-    public static int FillsPerLevel(Prefs prefs) => LevelOf(prefs, FillBrush);
+    internal static void SayDamaged(Log log, string key, int stored, int used) =>
+        log.Write("upgrade level " + stored.ToString(CultureInfo.InvariantCulture) + " under " + key + " is out of range; using "
+            + used.ToString(CultureInfo.InvariantCulture));
 
-    public static float LabelScale(Prefs prefs) => 1f + LabelGrowthPerLevel * LevelOf(prefs, BigNumbers);
+    public static int ExtraCoins(Prefs prefs, Log log) => LevelOf(prefs, log, CoinPurse);
+
+    /// <summary>The purse's extra coins, saying a damaged level in the log of the live scene.</summary>
+    public static int ExtraCoins(Prefs prefs) => ExtraCoins(prefs, GameManager.ActiveLog());
+
+    public static int FillsPerLevel(Prefs prefs, Log log) => LevelOf(prefs, log, FillBrush);
+
+    public static float LabelScale(Prefs prefs, Log log) => 1f + LabelGrowthPerLevel * LevelOf(prefs, log, BigNumbers);
 }

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Pigment.Engine;
-using Type = Pigment.Game.TriggerInfoScript.TriggerType;
+using Type = Pigment.Game.Ads.TriggerInfoScript.TriggerType;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// The built-in player on a bonus course: it holds one long drag from a point low on the screen and leans it toward

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// A built-in player for demos and end-to-end runs. It plays through the same input path as a person: it presses

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// Opens the daily reward on the home screen once per calendar day, in the player's local time. The last rewarded

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// What a desktop player expects on top of the touch game: Esc closes what is open, else leaves a level for the home

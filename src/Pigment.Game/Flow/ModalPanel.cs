@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// A panel that opens over the level and asks for an answer: its backdrop swallows presses meant for the model,

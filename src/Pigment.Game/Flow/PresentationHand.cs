@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// The presentation hand, made of primitives: a pointing hand whose fingertip is its origin, the rest of it below and

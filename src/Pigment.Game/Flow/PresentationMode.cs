@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>
 /// For recording videos of play: F2 shows a 3D hand that follows the pointer, with a ring while the button is held;

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 // Scene data the controller carries without acting on it: the record every scene fills is one shape, so a scene
 // (or a tool) that names one of these fields still builds, and nothing here can change play.

@@ -1,4 +1,4 @@
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 public sealed partial class UIManager
 {

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 // What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.
 public sealed partial class UIManager

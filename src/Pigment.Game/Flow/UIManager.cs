@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Flow;
 
 /// <summary>The screen controller of a scene: level flow, results, HUD and panels.</summary>
 public sealed partial class UIManager : Component

@@ -8,6 +8,12 @@ public sealed record BuildEntry(string Name, bool HomeScreen, string? LevelPath)
 /// <summary>levels/levels.json: the scenes in build-index order.</summary>
 public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries, IReadOnlyList<string> Problems)
 {
+    /// <summary>The level packs in order; together they hold every level once (see <see cref="LevelPacks"/>).</summary>
+    public IReadOnlyList<LevelPack> Packs { get; init; } = [];
+
+    /// <summary>The pack that holds the level at <paramref name="buildIndex"/>, or null for a scene in no pack.</summary>
+    public LevelPack? PackOf(int buildIndex) => Packs.FirstOrDefault(p => p.BuildIndices.Contains(buildIndex));
+
     public const string FileName = "levels.json";
 
     public static BuildList Load(string folder)
@@ -32,16 +38,18 @@ public sealed record BuildList(string Folder, IReadOnlyList<BuildEntry> Entries,
             problems.Add("", encoding);
             return new BuildList(folder, entries, problems.Lines);
         }
+        var packs = new List<LevelPack>();
         try
         {
             using var doc = JsonDocument.Parse(body.Value, LevelLoader.JsonOptions);
             Read(doc.RootElement, folder, entries, problems);
+            if (doc.RootElement.ValueKind == JsonValueKind.Object) packs = LevelPacks.Read(doc.RootElement, entries, problems);
         }
         catch (JsonException e)
         {
             problems.Add("", JsonFields.Malformed(e));
         }
-        return new BuildList(folder, entries, problems.Lines);
+        return new BuildList(folder, entries, problems.Lines) { Packs = packs };
     }
 
     private static void Read(JsonElement root, string folder, List<BuildEntry> entries, LevelProblems problems)

@@ -102,6 +102,47 @@ internal sealed class JsonFields
         return null;
     }
 
+    /// <summary>A list of [x, y] pairs, <paramref name="min"/> to <paramref name="max"/> of them, each coordinate within ±<paramref name="limit"/>.</summary>
+    public List<Vector2>? Points(JsonElement obj, string path, string field, int min, int max, float limit)
+    {
+        if (!obj.TryGetProperty(field, out var v)) return null;
+        string at = Join(path, field);
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() < min || v.GetArrayLength() > max)
+        {
+            _problems.Add(at, $"must be an array of {min} to {max} points, each [x, y]");
+            return null;
+        }
+        var list = new List<Vector2>();
+        int i = 0;
+        foreach (var e in v.EnumerateArray())
+        {
+            if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || !TryPair(e, out var point))
+            {
+                _problems.Add($"{at}[{i}]", "must be two numbers, [x, y]");
+                return null;
+            }
+            if (MathF.Abs(point.X) > limit || MathF.Abs(point.Y) > limit)
+            {
+                _problems.Add($"{at}[{i}]", FormattableString.Invariant($"({point.X}, {point.Y}) is outside ±{limit}"));
+                return null;
+            }
+            list.Add(point);
+            i++;
+        }
+        return list;
+    }
+
+    private static bool TryPair(JsonElement e, out Vector2 point)
+    {
+        point = default;
+        var x = e[0];
+        var y = e[1];
+        if (x.ValueKind != JsonValueKind.Number || y.ValueKind != JsonValueKind.Number) return false;
+        if (!x.TryGetSingle(out var px) || !y.TryGetSingle(out var py) || !float.IsFinite(px) || !float.IsFinite(py)) return false;
+        point = new Vector2(px, py);
+        return true;
+    }
+
     public Colour? Hex(JsonElement obj, string path, string field, bool required)
     {
         var text = String(obj, path, field, required);

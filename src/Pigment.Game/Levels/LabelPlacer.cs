@@ -92,27 +92,41 @@ public static class LabelPlacer
     /// corner, the faces meeting there share the hit and their normals are averaged, so a label on a seam
     /// lies level across it instead of tilting onto one side.
     /// </summary>
-    public static bool Raycast(Mesh mesh, Ray ray, out Vector3 point, out Vector3 normal)
+    public static bool Raycast(Mesh mesh, Ray ray, out Vector3 point, out Vector3 normal) => FrontFaces.Of(mesh).Raycast(ray, out point, out normal);
+
+    /// <summary>How far beyond the nearest hit another face still shares it, at a hit <paramref name="distance"/> along the ray.</summary>
+    internal static float SeamTolerance(float distance) => 1e-4f * MathF.Max(1f, distance);
+
+    /// <summary>The answer of <see cref="Raycast"/> found by testing every triangle of the mesh: the reference for its box tree.</summary>
+    internal static bool RaycastEveryTriangle(Mesh mesh, Ray ray, out Vector3 point, out Vector3 normal)
     {
         float best = float.MaxValue;
         point = default;
         normal = default;
-        var p = mesh.Positions;
-        var idx = mesh.Indices;
-        for (int t = 0; t < idx.Length; t += 3)
+        int n = mesh.TriangleCount;
+        for (int t = 0; t < n; t++)
         {
-            if (FrontHit(ray, p[idx[t]], p[idx[t + 1]], p[idx[t + 2]], out float d, out _) && d < best) best = d;
+            if (FrontHit(ray, mesh, t, out float d, out _) && d < best) best = d;
         }
         if (best == float.MaxValue) return false;
-        float tolerance = 1e-4f * MathF.Max(1f, best);
+        float tolerance = SeamTolerance(best);
         var sum = Vector3.Zero;
-        for (int t = 0; t < idx.Length; t += 3)
+        for (int t = 0; t < n; t++)
         {
-            if (FrontHit(ray, p[idx[t]], p[idx[t + 1]], p[idx[t + 2]], out float d, out var n) && d - best <= tolerance) sum += n;
+            if (FrontHit(ray, mesh, t, out float d, out var nt) && d - best <= tolerance) sum += nt;
         }
         normal = Vector3.Normalize(sum);
         point = ray.At(best);
         return true;
+    }
+
+    /// <summary>Whether the ray meets triangle <paramref name="triangle"/> of the mesh from its front, where, and the face's normal.</summary>
+    internal static bool FrontHit(in Ray ray, Mesh mesh, int triangle, out float distance, out Vector3 normal)
+    {
+        var p = mesh.Positions;
+        var idx = mesh.Indices;
+        int i = triangle * 3;
+        return FrontHit(ray, p[idx[i]], p[idx[i + 1]], p[idx[i + 2]], out distance, out normal);
     }
 
     private static bool FrontHit(in Ray ray, Vector3 a, Vector3 b, Vector3 c, out float distance, out Vector3 normal)

@@ -80,7 +80,9 @@ public static class LevelLoader
                 camera = new LevelCamera(
                     f.Float(cam, "camera", "distance", MinCameraDistance, MaxCameraDistance) ?? camera.Distance,
                     f.Float(cam, "camera", "fieldOfView", 20f, 70f) ?? camera.FieldOfView,
-                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f);
+                    f.Float(cam, "camera", "tilt", -MaxCameraTilt, MaxCameraTilt) ?? 0f,
+                    f.Float(cam, "camera", "zoomIn", 1f, ZoomBounds.MaxZoomIn) ?? 0f,
+                    f.Float(cam, "camera", "zoomOut", 1f, ZoomBounds.MaxZoomOut) ?? 0f);
         }
 
         var rotation = f.Vector(root, "", "modelRotation", allowUniform: false, 360f) ?? Vector3.Zero;
@@ -117,8 +119,13 @@ public static class LevelLoader
         if (parts != null && palette != null) CheckColoursUsed(parts, palette, problems);
         if (parts != null && !problems.Any)
             LevelReach.Check(parts, camera, i => hasModel ? $"gltf node '{JsonFields.Shown(parts[i].Name)}'" : $"parts[{i}]", problems);
-        if (problems.Any || name == null || palette == null || parts == null) return null;
-        return new LevelDefinition(name.Trim(), palette, Centred(parts), camera, rotation, top, bottom);
+        var finish = parts != null && !problems.Any ? FinishReader.Read(root, parts, f, problems) : null;
+        if (problems.Any || name == null || palette == null || parts == null || finish == null) return null;
+        var centre = Centre(parts);
+        return ZoomBounds.Fill(new LevelDefinition(name.Trim(), palette, parts.Select(p => p with { Position = p.Position - centre }).ToList(), camera, rotation, top, bottom)
+        {
+            Finish = finish with { Motions = finish.Motions.Select(m => m with { Pivot = m.Pivot - centre }).ToList() },
+        });
     }
 
     private static List<PaletteColour>? ReadPalette(JsonElement root, JsonFields f, LevelProblems problems)
@@ -232,12 +239,34 @@ public static class LevelLoader
             f.Float(e, p, "topRadius", 0.001f, limit),
             f.Float(e, p, "tube", 0.001f, limit),
             IntInRange(e, p, "segments", Primitives.MinSegments, 32, f, problems),
-            IntInRange(e, p, "rings", 1, 24, f, problems));
+            IntInRange(e, p, "rings", 1, 24, f, problems),
+            f.Bool(e, p, "smooth") ?? false,
+            f.Points(e, p, "profile", 2, CraftedShapes.MaxOutlinePoints, limit),
+            f.Points(e, p, "outline", 3, CraftedShapes.MaxOutlinePoints, limit),
+            f.Float(e, p, "depth", 0.001f, limit));
+        CheckOutlines(shape, parameters, p, problems);
         var name = f.String(e, p, "name", required: false);
+        var group = f.String(e, p, "group", required: false);
 
         if (problems.Lines.Count > before || shape == null || colour == null) return null;
         var mesh = ShapeFactory.Create(shape, parameters, scale);
-        return new LevelPart(name ?? $"{shape}{index}", mesh, position, Rotations.FromEuler(rotation), colour.Value);
+        return new LevelPart(name ?? $"{shape}{index}", mesh, position, Rotations.FromEuler(rotation), colour.Value) { Group = group };
+    }
+
+    // A lathe turns a profile that stays on its side of the axis; an extrusion needs an outline that encloses something.
+    private static void CheckOutlines(string? shape, ShapeParameters parameters, string p, LevelProblems problems)
+    {
+        if (shape == "lathe")
+        {
+            if (parameters.Profile == null) problems.Add(p + ".profile", "is missing: a lathe turns a profile of [radius, height] points");
+            else if (parameters.Profile.Any(q => q.X < 0f)) problems.Add(p + ".profile", "a radius is below 0");
+            else if (parameters.Profile.All(q => q.X <= 0f)) problems.Add(p + ".profile", "every point is on the axis");
+        }
+        if (shape == "extrude")
+        {
+            if (parameters.Outline == null) problems.Add(p + ".outline", "is missing: an extrusion pushes out an outline of [x, y] points");
+            else if (MathF.Abs(CraftedShapes.SignedArea(parameters.Outline)) < 1e-4f) problems.Add(p + ".outline", "encloses no area");
+        }
     }
 
     private static int? IntInRange(JsonElement e, string p, string field, int min, int max, JsonFields f, LevelProblems problems)
@@ -260,13 +289,14 @@ public static class LevelLoader
             if (!used[k]) problems.Add($"palette[{k}]", $"'{JsonFields.Shown(palette[k].Name)}' is the number of no part");
     }
 
-    /// <summary>The model turns about its root, so its parts are moved to sit around the root.</summary>
-    private static List<LevelPart> Centred(List<LevelPart> parts)
+    /// <summary>The model turns about its root, so its parts (and the pivots of its moving parts) are moved to sit around the root.</summary>
+    private static Vector3 Centre(IReadOnlyList<LevelPart> parts) => BoundsOf(parts).Center;
+
+    public static Bounds BoundsOf(IReadOnlyList<LevelPart> parts)
     {
         var bounds = WorldBounds(parts[0]);
         foreach (var part in parts) bounds = bounds.Encapsulate(WorldBounds(part));
-        var centre = bounds.Center;
-        return parts.Select(p => p with { Position = p.Position - centre }).ToList();
+        return bounds;
     }
 
     public static Bounds WorldBounds(LevelPart part)

@@ -11,13 +11,20 @@ public sealed record ShapeParameters(
     float? TopRadius = null,
     float? Tube = null,
     int? Segments = null,
-    int? Rings = null);
+    int? Rings = null,
+    bool Smooth = false,
+    IReadOnlyList<Vector2>? Profile = null,
+    IReadOnlyList<Vector2>? Outline = null,
+    float? Depth = null);
 
 /// <summary>Turns a shape name and its parameters into a mesh, with the part's scale baked in.</summary>
 public static class ShapeFactory
 {
     public static readonly IReadOnlyList<string> ShapeNames =
-        ["box", "sphere", "hemisphere", "cylinder", "cone", "truncatedCone", "torus", "capsule", "wedge", "prism"];
+        ["box", "sphere", "hemisphere", "cylinder", "cone", "truncatedCone", "torus", "capsule", "wedge", "prism", "roundedBox", "lathe", "extrude"];
+
+    /// <summary>Shapes that are always shaded soft; any other is soft when its part asks with "smooth".</summary>
+    public static readonly IReadOnlyList<string> SoftShapes = ["roundedBox", "lathe", "extrude"];
 
     public static bool IsKnown(string shape) => ShapeNames.Contains(shape);
 
@@ -39,9 +46,13 @@ public static class ShapeFactory
             "capsule" => Primitives.Capsule(radius, height, seg, p.Rings ?? 4),
             "wedge" => Primitives.Wedge(size),
             "prism" => Primitives.Prism(size),
+            "roundedBox" => CraftedShapes.RoundedBox(size, p.Radius ?? 0.15f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), p.Segments ?? 3),
+            "lathe" => CraftedShapes.Lathe(p.Profile ?? throw new ArgumentException("a lathe needs a profile"), p.Segments ?? 16),
+            "extrude" => CraftedShapes.Extrude(p.Outline ?? throw new ArgumentException("an extrusion needs an outline"), p.Depth ?? 0.2f),
             _ => throw new ArgumentException($"unknown shape '{shape}'"),
         };
-        return scale == Vector3.One ? mesh : Scaled(mesh, scale, shape);
+        if (scale != Vector3.One) mesh = Scaled(mesh, scale, shape);
+        return p.Smooth || SoftShapes.Contains(shape) ? SmoothNormals.Apply(mesh) : mesh;
     }
 
     /// <summary>Scale goes into the vertices so that labels on the part keep their proportions.</summary>

@@ -50,7 +50,7 @@ public static class ViewLabelPlacer
         {
             poses[i] = new LabelPose?[cameras.Count];
             for (int c = 0; c < cameras.Count; c++)
-                poses[i][c] = PlaceOne(i, parts[i], rotations[i], positions[i], cameras[c], scene, legiblePerDepth, minPixelsPerDepth);
+                poses[i][c] = PlaceOne(parts[i], rotations[i], positions[i], cameras[c], scene, legiblePerDepth, minPixelsPerDepth);
         }
         return poses;
     }
@@ -70,7 +70,7 @@ public static class ViewLabelPlacer
         return views;
     }
 
-    private static LabelPose? PlaceOne(int index, LevelPart part, Quaternion rotation, Vector3 position, Vector3 camera, in Occluders scene, float legiblePerDepth, float minPixelsPerDepth)
+    private static LabelPose? PlaceOne(LevelPart part, Quaternion rotation, Vector3 position, Vector3 camera, Occluders scene, float legiblePerDepth, float minPixelsPerDepth)
     {
         var mesh = part.Mesh;
         var toLocal = Quaternion.Inverse(rotation);
@@ -102,8 +102,8 @@ public static class ViewLabelPlacer
             var facingRotation = LabelPlacer.Facing(normal);
             var right = Vector3.Transform(Vector3.Transform(Vector3.UnitX, facingRotation), rotation);
             var up = Vector3.Transform(Vector3.Transform(Vector3.UnitY, facingRotation), rotation);
-            if (!scene.Sees(camera, world, index) || !scene.Sees(camera, world + right * shown * 0.6f, index) || !scene.Sees(camera, world - right * shown * 0.6f, index)
-                || !scene.Sees(camera, world + up * shown * 0.5f, index) || !scene.Sees(camera, world - up * shown * 0.5f, index))
+            if (!scene.Sees(camera, world) || !scene.Sees(camera, world + right * shown * 0.6f) || !scene.Sees(camera, world - right * shown * 0.6f)
+                || !scene.Sees(camera, world + up * shown * 0.5f) || !scene.Sees(camera, world - up * shown * 0.5f))
                 continue;
 
             best = new LabelPose(hit + normal * LabelPlacer.SurfaceOffset, normal, facingRotation, height);
@@ -113,11 +113,34 @@ public static class ViewLabelPlacer
         return best;
     }
 
-    /// <summary>Every part of the model placed in the world, for the line-of-sight tests.</summary>
-    private readonly struct Occluders(IReadOnlyList<LevelPart> parts, Quaternion[] rotations, Vector3[] positions, Bounds[] bounds)
+    /// <summary>Every part of the model placed in the world, in a box tree of their bounds, for the line-of-sight tests.</summary>
+    private sealed class Occluders
     {
+        private readonly FrontFaces[] _faces;
+        private readonly Quaternion[] _toLocal;
+        private readonly Vector3[] _positions;
+        private readonly BoxTree _tree;
+
+        public Occluders(IReadOnlyList<LevelPart> parts, Quaternion[] rotations, Vector3[] positions, Bounds[] bounds)
+        {
+            int n = parts.Count;
+            _faces = new FrontFaces[n];
+            _toLocal = new Quaternion[n];
+            var min = new Vector3[n];
+            var max = new Vector3[n];
+            for (int j = 0; j < n; j++)
+            {
+                _faces[j] = FrontFaces.Of(parts[j].Mesh);
+                _toLocal[j] = Quaternion.Inverse(rotations[j]);
+                min[j] = bounds[j].Min;
+                max[j] = bounds[j].Max;
+            }
+            _positions = positions;
+            _tree = new BoxTree(min, max, leafSize: 2);
+        }
+
         /// <summary>True when nothing of the model, the part itself included, lies between the camera and the point.</summary>
-        public bool Sees(Vector3 camera, Vector3 point, int self)
+        public bool Sees(Vector3 camera, Vector3 point)
         {
             var line = point - camera;
             float length = line.Length();
@@ -125,14 +148,23 @@ public static class ViewLabelPlacer
             var ray = new Ray(camera, line / length);
             // A hair short of the point, which sits just off its own part's skin.
             float clear = length - 0.01f;
-            for (int j = 0; j < parts.Count; j++)
+            var blocker = new Blocker(this, ray, clear);
+            _tree.Search(camera, ray.Direction, ref clear, ref blocker);
+            return !blocker.Found;
+        }
+
+        private struct Blocker(Occluders scene, Ray ray, float clear) : IBoxTreeTest
+        {
+            public bool Found;
+
+            public void Test(int j, ref float best)
             {
-                if (!bounds[j].IntersectRay(ray, clear, out _)) continue;
-                var toLocal = Quaternion.Inverse(rotations[j]);
-                var local = new Ray(Vector3.Transform(camera - positions[j], toLocal), Vector3.Transform(ray.Direction, toLocal));
-                if (LabelPlacer.Raycast(parts[j].Mesh, local, out var hit, out _) && Vector3.Distance(hit, local.Origin) < clear) return false;
+                var toLocal = scene._toLocal[j];
+                var local = new Ray(Vector3.Transform(ray.Origin - scene._positions[j], toLocal), Vector3.Transform(ray.Direction, toLocal));
+                if (!scene._faces[j].HitsBefore(local, clear)) return;
+                Found = true;
+                best = -1f;
             }
-            return true;
         }
     }
 

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>One palette swatch: shows an open colour with its number; a press selects it or drops the selection.</summary>
 public sealed class ColorPickScript : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 public sealed partial class GameScript
 {

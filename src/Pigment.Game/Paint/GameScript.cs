@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// The painting controller of a level: turns the pointer into paint strokes, counts the parts painted

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// One paintable part of the model: shows its number, takes paint, locks when painted right,

@@ -2,7 +2,7 @@ using Pigment.Engine;
 using Pigment.Game.Scenes;
 using Pigment.Game.Settings;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// Puts the player's number settings on the model's labels: the least size a facing number is drawn at (small,
@@ -25,11 +25,13 @@ public sealed class LabelSettings : Component
             Host.Scene.FindComponents(_labels, includeInactive: true);
             _ready = true;
         }
-        float least = LevelSceneBuilder.LabelMinPixels * GameSettings.NumberScale(size);
+        float scale = GameSettings.NumberScale(size);
+        float least = LevelSceneBuilder.LabelMinPixels * scale;
         foreach (var label in _labels)
         {
             if (!label.IsLive || label.MinPixels <= 0f) continue;
             label.MinPixels = least;
+            label.ReadablePixels = LevelSceneBuilder.LabelReadablePixels * scale;
             label.Outlined = outlined;
         }
         _size = size;

@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// Number labels on a model are world texts, while swatch numbers are UI texts; the painting code

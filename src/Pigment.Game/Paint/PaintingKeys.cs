@@ -1,7 +1,7 @@
 using System.Globalization;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>The saved painting's keys, "s" + level + "_" + part and "closePick" + level + "-" + colour, read back.</summary>
 public static class PaintingKeys

@@ -1,7 +1,7 @@
 using Pigment.Engine;
 using Pigment.Game.Settings;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// With colour patterns switched on, every swatch wears its colour's pattern round its edge, and the open parts

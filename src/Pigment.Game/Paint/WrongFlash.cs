@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// The blink a wrong paint gets on top of its fade. A paint close to the greys (white on a light model) would

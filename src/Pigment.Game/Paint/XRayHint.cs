@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Paint;
 
 /// <summary>
 /// When only a few parts are left open, they show faintly through the parts in front of them, so the player

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Pigment.Engine;
-using Type = Pigment.Game.TriggerInfoScript.TriggerType;
+using Type = Pigment.Game.Ads.TriggerInfoScript.TriggerType;
 
 namespace Pigment.Game.Scenes;
 

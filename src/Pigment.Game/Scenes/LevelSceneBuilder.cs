@@ -103,6 +103,8 @@ public static class LevelSceneBuilder
         var framing = cameraObj.Add<ModelFraming>();
         framing.Spread = ModelFraming.Measure(level);
         framing.FixedFieldOfView = level.Camera.FieldOfView;
+        framing.ZoomIn = level.Camera.ZoomIn;
+        framing.ZoomOut = level.Camera.ZoomOut;
         // The orbit control takes the camera's first child away at start-up, so the confetti comes second
         // and is the camera's first child from then on, where the results screens look for it.
         scene.Create("ZoomPlane", cameraObj);
@@ -118,7 +120,8 @@ public static class LevelSceneBuilder
         var model = scene.Create("Model");
         model.LocalRotation = Rotations.FromEuler(level.ModelRotation);
         var animator = model.Add<Animator>();
-        animator.Clips["finish"] = ModelEffects.FinishClip(model);
+        var finish = ModelEffects.FinishClip(model, level.Finish);
+        animator.Clips["finish"] = finish;
         built.Model = model;
 
         var celebration = scene.Create("Celebration", model);
@@ -132,6 +135,8 @@ public static class LevelSceneBuilder
         var seen = ViewLabelPlacer.Place(level, ViewLabelPlacer.Views(level.Camera), legible, legible * LabelMinPixels / LegiblePixels);
         for (int i = 0; i < level.Parts.Count; i++)
             built.Parts.Add(BuildPart(scene, model, level.Parts[i], paints, legible, view.Position, view.Forward, seen[i]));
+        var motions = ModelEffects.Motions(level.Finish, level.Parts.Count);
+        if (motions.Count > 0) model.Add<FinishMotions>().Setup(animator, finish, motions, built.Parts);
     }
 
     /// <summary>Screen pixels a number on the smallest part covers in a 1024-pixel-tall window at the start view.</summary>
@@ -139,6 +144,9 @@ public static class LevelSceneBuilder
 
     /// <summary>The fewest pixels tall the window draws a number that faces the player, at any zoom and window size.</summary>
     public const float LabelMinPixels = 16f;
+
+    /// <summary>The least height a number reads at; a smaller one is not drawn, and fades in as the player zooms toward it.</summary>
+    public const float LabelReadablePixels = 14f;
 
     /// <summary>
     /// The text height, per unit of depth from the camera, at which a number covers <see cref="LegiblePixels"/> at
@@ -208,6 +216,7 @@ public static class LevelSceneBuilder
             float legible = legiblePerDepth * Vector3.Dot(label.Position - cameraAt, cameraForward);
             text.Height = i == facing ? MathF.Max(poses[i].TextHeight, legible) : poses[i].TextHeight;
             text.MinPixels = LabelMinPixels;
+            text.ReadablePixels = LabelReadablePixels;
             text.Colour = LevelMaterials.LabelText;
         }
     }

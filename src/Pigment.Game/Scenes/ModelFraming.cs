@@ -32,8 +32,15 @@ public sealed class ModelFraming : Component
     /// <summary>The designer's field of view for the window size the scene was built at, or null to frame.</summary>
     public float? FixedFieldOfView;
 
-    /// <summary>The orbit control, whose zoom-out bound is widened to the framed view so a pinch never jumps.</summary>
+    /// <summary>The orbit control, whose zoom bounds follow the framed view; its zoom-out bound never falls short of the view, so a pinch never jumps.</summary>
     public ObjectTurnScript? Orbit;
+
+    /// <summary>
+    /// How many times the start view's size the player may zoom in, in the window the level's bounds are measured for
+    /// (a window of another height zooms as far as brings the numbers to the same pixels), and how many times the
+    /// framed view's breadth out; 0 keeps the orbit's own bound.
+    /// </summary>
+    public float ZoomIn, ZoomOut;
 
     private float _orbitBound = -1f;
 
@@ -84,25 +91,37 @@ public sealed class ModelFraming : Component
         _width = Host.Screen.Width;
         _height = Host.Screen.Height;
         _camera.FieldOfView = FramedFieldOfView;
-        WidenZoomBound();
+        ApplyZoomBounds();
     }
 
     /// <summary>The unzoomed view for the window as last seen: the designer's, or the one that fits the model.</summary>
     private float FramedFieldOfView => FixedFieldOfView ?? FieldOfViewFor(Spread, _width, _height);
 
-    private void WidenZoomBound()
+    // The level's zoom is measured from the framed view, so it holds at every window shape.
+    private void ApplyZoomBounds()
     {
         if (Orbit == null) return;
-        Orbit.framedFieldOfView = FramedFieldOfView;
+        float framed = FramedFieldOfView;
+        Orbit.framedFieldOfView = framed;
+        float canvasH = _height / MathF.Min(_width / 1080f, _height / 1920f);
+        Orbit.clearLow = new Vector2(-1f, -1f + 2f * ScreenBuilder.StripHeight / canvasH);
+        Orbit.clearHigh = new Vector2(1f, 1f - 2f * HudBand / canvasH);
+        float tan = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad);
+        if (ZoomIn > 0f)
+        {
+            float reference = MathF.Tan((FixedFieldOfView ?? FieldOfViewFor(Spread, ZoomBounds.ReferenceWidth, ZoomBounds.ReferenceHeight)) * 0.5f * Rotations.Deg2Rad);
+            Orbit.ZoomMinBound = 2f * MathF.Atan(reference * _height / (ZoomIn * ZoomBounds.ReferenceHeight)) * Rotations.Rad2Deg;
+        }
         if (_orbitBound < 0f) _orbitBound = Orbit.ZoomMaxBound;
-        Orbit.ZoomMaxBound = MathF.Max(_orbitBound, _camera.FieldOfView);
+        float widest = ZoomOut > 0f ? 2f * MathF.Atan(tan * ZoomOut) * Rotations.Rad2Deg : _orbitBound;
+        Orbit.ZoomMaxBound = MathF.Max(widest, _camera.FieldOfView);
     }
 
     protected override void OnFrame()
     {
         // However the view widens (a pinch out, the step back after a win), a slid view comes back to the middle with it.
         if (_camera.LensShift != Vector2.Zero)
-            _camera.LensShift = ObjectTurnScript.ClampShift(_camera.LensShift, _camera.FieldOfView, FramedFieldOfView);
+            _camera.LensShift = Orbit != null ? Orbit.KeepOnModel(_camera.LensShift) : ObjectTurnScript.ClampShift(_camera.LensShift, _camera.FieldOfView, FramedFieldOfView);
         var screen = Host.Screen;
         if (screen.Width == _width && screen.Height == _height) return;
         float before = FieldOfViewFor(Spread, _width, _height);
@@ -111,6 +130,6 @@ public sealed class ModelFraming : Component
         _height = screen.Height;
         float half = MathF.Tan(_camera.FieldOfView * 0.5f * Rotations.Deg2Rad) * MathF.Tan(after * 0.5f * Rotations.Deg2Rad) / MathF.Tan(before * 0.5f * Rotations.Deg2Rad);
         _camera.FieldOfView = Math.Clamp(2f * MathF.Atan(half) * Rotations.Rad2Deg, 0.1f, MaxFieldOfView);
-        WidenZoomBound();
+        ApplyZoomBounds();
     }
 }

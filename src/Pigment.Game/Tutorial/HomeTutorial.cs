@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// The home screen's first lesson: the 3D hand presses on the Play button until the player's first press. The
@@ -11,7 +11,16 @@ namespace Pigment.Game;
 public sealed class HomeTutorial : Component
 {
     /// <summary>How far down into the button the fingertip reaches, as a share of the button's height from its top edge.</summary>
-    public const float TouchDepth = 0.2f;
+    public const float TouchDepth = 0.45f;
+
+    /// <summary>Where across the button the fingertip rests, as a share of its width: beside its label, not on it.</summary>
+    public const float TouchAcross = 0.985f;
+
+    /// <summary>
+    /// How the hand is turned in front of the camera: it comes in from the right, rising a little, and points
+    /// left at the button with its thumb on top, so it stays off the model above the button and the buttons below.
+    /// </summary>
+    public static readonly Quaternion Pointing = Rotations.FromEuler(45f, 6f, -88f);
 
     public TutorialHandScript hand = null!;
 
@@ -42,6 +51,8 @@ public sealed class HomeTutorial : Component
         PlacePoint();
         var at = hand.CalcPos(hand.p0!.Position);
         if (hand.Owner.Position != at) hand.Owner.Position = at;
+        var turn = hand.mainCam.Owner.Rotation * Pointing;
+        if (hand.Owner.Rotation != turn) hand.Owner.Rotation = turn;
     }
 
     private bool PlayIsOnTop()
@@ -59,7 +70,7 @@ public sealed class HomeTutorial : Component
         if (camera == null || hand.p0 == null) return;
         var rect = target.ScreenRect;
         if (rect.Width <= 0f) return;
-        var touch = new Vector3(rect.Center.X, rect.Y + rect.Height * (1f - TouchDepth), TutorialHandScript.HandDepth);
+        var touch = new Vector3(rect.X + rect.Width * TouchAcross, rect.Y + rect.Height * (1f - TouchDepth), TutorialHandScript.HandDepth);
         var world = camera.ScreenToWorldPoint(touch);
         if (hand.p0.Position != world) hand.p0.Position = world;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// Runs the tutorials of the first levels: it leaves out the ones the player has already done, starts the turn

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>The hand's placement in front of its camera, the wave its sweeps and presses share, and its material modes.</summary>
 public sealed partial class TutorialHandScript

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// A 3D hand that demonstrates a gesture a fixed distance in front of its camera: a tap, a tap-and-hold, a swipe

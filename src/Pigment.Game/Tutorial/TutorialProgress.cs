@@ -1,6 +1,6 @@
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// Which tutorials the player has got past, kept under one preference key as bit flags, so that a tutorial shows

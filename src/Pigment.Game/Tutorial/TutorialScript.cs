@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.Tutorial;
 
 /// <summary>
 /// Shows one gesture with the on-screen hand, the first child of the screen controller's tutorial panel: a tap on a

@@ -40,6 +40,16 @@ public static class GameProcess
         return Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "dotnet", GameDll, .. args]);
     }
 
+    /// <summary>Starts the game with a display of its own and leaves it running; the caller ends it.</summary>
+    public static Process StartInWindow(params string[] args)
+    {
+        if (!XvfbAvailable) throw new InvalidOperationException("xvfb-run is required for the window tests (PIGMENT_REQUIRE_WINDOW=1) but is not installed");
+        var psi = Info("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "dotnet", GameDll, .. args], null);
+        psi.RedirectStandardOutput = false;
+        psi.RedirectStandardError = false;
+        return Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+    }
+
     /// <summary>Runs the game without a display, for runs that must stop before opening the window.</summary>
     public static Result RunHeadless(params string[] args) => Start("dotnet", [GameDll, .. args]);
 
@@ -48,6 +58,19 @@ public static class GameProcess
         Start("dotnet", [GameDll, .. args], environment);
 
     private static Result Start(string file, string[] args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var p = Process.Start(Info(file, args, environment)) ?? throw new InvalidOperationException($"could not start {file}");
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(120_000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not finish: {file} {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    private static ProcessStartInfo Info(string file, string[] args, IReadOnlyDictionary<string, string?>? environment)
     {
         var psi = new ProcessStartInfo(file)
         {
@@ -67,15 +90,7 @@ public static class GameProcess
             if (value == null) psi.Environment.Remove(key);
             else psi.Environment[key] = value;
         }
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"could not start {file}");
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(120_000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not finish: {file} {string.Join(' ', args)}");
-        }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        return psi;
     }
 
     private static string? FindOnPath(string name)

@@ -29,6 +29,23 @@ public class RemoteConfigTests
         if (errors > 0) Assert.Contains(host.Log.Lines, l => l.Contains(RemoteConfig.FileName));
     }
 
+    // A directory in the file's place was passed over in silence, and of two values for one key the first vanished unsaid.
+    [Theory]
+    [InlineData("a directory", 60, "is a directory")]
+    [InlineData("{\"plinvex_ads_interstitial_display_interval\": 10, \"plinvex_ads_interstitial_display_interval\": 20}", 20, "is given twice, 10 and then 20; using 20")]
+    public void What_the_file_cannot_say_plainly_is_named_in_the_log(string file, int expected, string logged)
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, RemoteConfig.FileName);
+        if (file == "a directory") Directory.CreateDirectory(path);
+        else File.WriteAllText(path, file);
+        using var host = new Host(new SceneList(), new HostOptions { DataDirectory = dir.Path });
+        Assert.Equal(expected, RemoteConfig.Of(host).GetInt(Interval, 60));
+        var line = Assert.Single(host.Log.Lines, l => l.StartsWith("error: remote config: ", StringComparison.Ordinal));
+        Assert.Contains(RemoteConfig.FileName, line);
+        Assert.Contains(logged, line);
+    }
+
     [Fact]
     public void A_bad_value_leaves_the_good_ones_in_the_same_file()
     {

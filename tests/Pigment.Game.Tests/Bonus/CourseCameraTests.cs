@@ -105,3 +105,50 @@ public class CourseCameraTests
         Assert.InRange(camera.Z, place - VehicleScript.TopSpeed / Follower.camFollowSpeed - 0.5f, place);
     }
 }
+
+public class CourseTwoFingerTurnTests
+{
+    // Two fingers 400 px apart turn about the screen's centre by a total angle in steps; the view swings by that
+    // angle, and the road ahead of the car turns on screen the way the fingers did.
+    [Theory]
+    [InlineData(40f, 10)]
+    [InlineData(-40f, 10)]
+    [InlineData(90f, 6)]
+    [InlineData(-15f, 1)]
+    public void The_view_turns_the_way_and_by_the_angle_the_fingers_turn(float degrees, int steps)
+    {
+        using var t = new GameTestHost(BonusScenes.List(1, BonusCourses.Meadow), 2);
+        t.Step(5);
+        var course = VehicleScript.Instance!.courseCamera!;
+        var car = VehicleScript.Instance.Owner;
+        float RoadOnScreen()
+        {
+            var from = t.ScreenPointOf(car.Position);
+            var ahead = t.ScreenPointOf(car.Position + new Vector3(0, 0, 3));
+            return TouchLogic.Angle(from, ahead);
+        }
+        float roadBefore = RoadOnScreen();
+
+        var centre = new Vector2(540, 900);
+        t.Input.TouchDown(1, centre - new Vector2(200, 0));
+        t.Input.TouchDown(2, centre + new Vector2(200, 0));
+        t.Step();
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = degrees * i / steps * Rotations.Deg2Rad;
+            var arm = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 200f;
+            t.Input.TouchMove(1, centre - arm);
+            t.Input.TouchMove(2, centre + arm);
+            t.Step();
+        }
+        t.Input.TouchUp(1);
+        t.Input.TouchUp(2);
+        t.Step();
+
+        Assert.Equal(0f, TouchLogic.DeltaAngle(Rotations.Wrap360(degrees), course.Yaw), 1);
+        // Let the camera settle on its new place before looking at the road.
+        t.RunFor(3f);
+        float roadTurned = TouchLogic.DeltaAngle(roadBefore, RoadOnScreen());
+        Assert.Equal(MathF.Sign(degrees), MathF.Sign(roadTurned));
+    }
+}

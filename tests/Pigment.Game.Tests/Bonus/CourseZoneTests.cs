@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
-using Type = Pigment.Game.TriggerInfoScript.TriggerType;
+using Type = Pigment.Game.Ads.TriggerInfoScript.TriggerType;
 
 namespace Pigment.Game.Tests.Bonus;
 

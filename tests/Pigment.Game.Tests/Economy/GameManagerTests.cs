@@ -45,6 +45,26 @@ public class GameManagerTests
         }
     }
 
+    // A balance written under "ints" read as no balance at all: the coins were gone without a word.
+    [Fact]
+    public void A_balance_saved_as_a_whole_number_is_kept_logged_once_and_the_file_copied_aside()
+    {
+        var data = GameTestHost.NewTempDirectory();
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "version": 1, "ints": { "coinCount": 865, "lvl": 2 }, "floats": {} }""");
+        using (var t = new GameTestHost(FlowScenes.List(3, parts: 2, colours: 1), 2, dataDirectory: data))
+        {
+            t.Settle();
+            Assert.Equal(865f, Wallet.coinCount);
+            Assert.Equal("865", UIManager.Instance!.coinText1!.Text);
+            Assert.Single(t.Log.Lines, l => l.Contains("\"coinCount\" 865 under \"ints\"", StringComparison.Ordinal) && l.Contains("kept as", StringComparison.Ordinal));
+            t.Open(1);
+            Assert.Single(t.Log.Lines, l => l.Contains("\"coinCount\"", StringComparison.Ordinal));
+        }
+        var aside = Assert.Single(Directory.GetFiles(data, "prefs.json.corrupt-*"));
+        Assert.Contains("\"coinCount\": 865", File.ReadAllText(aside));
+        Assert.Contains("\"coinCount\": 865", File.ReadAllText(Path.Combine(data, "prefs.json")).Split("\"floats\"")[1]);
+    }
+
     [Fact]
     public void Coins_load_from_the_store_and_a_spend_never_goes_below_zero()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Flow;
@@ -37,6 +38,25 @@ public class AnalyticsTests
         Assert.Equal(2, t.Log.Lines.Count(l => l.Contains("analytics: cannot write", StringComparison.Ordinal)));
         Assert.Equal(2, PublisherAnalytics.Of(t.Host).Events.Count);
         Assert.Equal(3, t.Prefs.GetInt("lvl"));
+    }
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true)]
+    private static extern int HardLink([MarshalAs(UnmanagedType.LPUTF8Str)] string existing, [MarshalAs(UnmanagedType.LPUTF8Str)] string path);
+
+    [Fact]
+    public void A_planted_hard_link_gets_no_events_and_the_events_start_afresh()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var outside = Path.Combine(GameTestHost.NewTempDirectory(), "victim.txt");
+        File.WriteAllText(outside, "keep me");
+        var data = GameTestHost.NewTempDirectory();
+        Assert.Equal(0, HardLink(outside, Path.Combine(data, PublisherAnalytics.FileName)));
+        using var t = new GameTestHost(FlowScenes.List(4, parts: 2, colours: 1), 2, dataDirectory: data);
+        t.Settle();
+
+        Assert.Equal("keep me", File.ReadAllText(outside));
+        Assert.True(t.Log.Contains("(a hard link)"));
+        Assert.Equal([("level_started", 2)], PublisherAnalytics.ReadFile(Path.Combine(data, PublisherAnalytics.FileName)).Select(e => (e.Event, e.Level)));
     }
 
     [Fact]

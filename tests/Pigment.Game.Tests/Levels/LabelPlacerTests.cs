@@ -55,4 +55,39 @@ public class LabelPlacerTests
         float large = LabelPlacer.Place(Primitives.Sphere(0.4f)).Min(p => p.TextHeight);
         Assert.True(large > small * 2f, $"a larger part should carry larger numbers ({small} vs {large})");
     }
+
+    // The placer's rays go through a box tree of each mesh; it must answer as testing every triangle does, seams included.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_box_tree_finds_the_same_front_face_hit_as_testing_every_triangle(string shape, Mesh mesh)
+    {
+        var rng = new Rng(7);
+        var b = mesh.Bounds;
+        int hits = 0;
+        for (int i = 0; i < 2000; i++)
+        {
+            // Every fourth ray comes straight in at a vertex, where the faces meeting there share the hit.
+            Vector3 origin, dir;
+            if (i % 4 == 0)
+            {
+                var v = mesh.Positions[rng.Range(0, mesh.Positions.Length)];
+                var outward = v - b.Center;
+                dir = outward.LengthSquared() > 1e-8f ? -Vector3.Normalize(outward) : -Vector3.UnitZ;
+                origin = v - dir * (b.Extents.Length() * 3f);
+            }
+            else
+            {
+                origin = b.Center + rng.OnUnitSphere() * (b.Extents.Length() * 2f);
+                dir = Vector3.Normalize(b.Center + new Vector3(rng.Range(-1f, 1f), rng.Range(-1f, 1f), rng.Range(-1f, 1f)) * b.Extents - origin);
+            }
+            var ray = new Ray(origin, dir);
+            bool expected = LabelPlacer.RaycastEveryTriangle(mesh, ray, out var pe, out var ne);
+            Assert.Equal(expected, LabelPlacer.Raycast(mesh, ray, out var pa, out var na));
+            if (!expected) continue;
+            hits++;
+            Assert.True(Vector3.Distance(pe, pa) < 1e-5f, $"{shape} ray {i}: hit {pa} instead of {pe}");
+            Assert.True(Vector3.Dot(ne, na) > 0.99999f, $"{shape} ray {i}: normal {na} instead of {ne}");
+        }
+        Assert.True(hits > 400, $"{shape}: only {hits} rays hit; the check needs hits to mean anything");
+    }
 }

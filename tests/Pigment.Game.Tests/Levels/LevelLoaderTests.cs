@@ -40,6 +40,15 @@ public class LevelLoaderTests
         { "a number no float can hold", Level(TwoParts).Replace("\"radius\": 0.4", "\"radius\": 1e400"), "bad.json: parts[1].radius: 1e400 is outside 0.001..50" },
         { "a shape name with a newline", Level(TwoParts).Replace("sphere", "sph\\nere"), "bad.json: parts[1].shape: unknown shape 'sph\\nere'" },
         { "a shape name with a terminal escape", Level(TwoParts).Replace("sphere", "\\u001b[31mred"), "bad.json: parts[1].shape: unknown shape '\\u001B[31mred'" },
+        { "a lathe without a profile", Level(TwoParts).Replace("sphere", "lathe"), "bad.json: parts[1].profile: is missing" },
+        { "a lathe reaching past its axis", Level(TwoParts).Replace("\"shape\": \"sphere\"", "\"shape\": \"lathe\", \"profile\": [[0.5, 0], [-0.2, 1]]"), "bad.json: parts[1].profile: a radius is below 0" },
+        { "an outline of two points", Level(TwoParts).Replace("\"shape\": \"sphere\"", "\"shape\": \"extrude\", \"outline\": [[0, 0], [1, 1]]"), "bad.json: parts[1].outline: must be an array of 3 to 64 points" },
+        { "an outline enclosing nothing", Level(TwoParts).Replace("\"shape\": \"sphere\"", "\"shape\": \"extrude\", \"outline\": [[0, 0], [1, 1], [2, 2]]"), "bad.json: parts[1].outline: encloses no area" },
+        { "a point that is not a pair", Level(TwoParts).Replace("\"shape\": \"sphere\"", "\"shape\": \"extrude\", \"outline\": [[0, 0], [1, 0], [1]]"), "bad.json: parts[1].outline[2]: must be two numbers" },
+        { "an unknown finish", Level(TwoParts + ", \"finish\": \"cartwheel\""), "bad.json: finish: unknown finish 'cartwheel' (known: hop, bounce, spin, wobble)" },
+        { "a motion of no part", Level(TwoParts + ", \"finish\": { \"motions\": [ { \"group\": \"sails\", \"axis\": [0, 0, 1] } ] }"), "bad.json: finish.motions[0].group: no part is in the group 'sails'" },
+        { "a motion about no axis", Level(TwoParts.Replace("\"colour\": 1,", "\"colour\": 1, \"group\": \"g\",") + ", \"finish\": { \"motions\": [ { \"group\": \"g\", \"axis\": [0, 0, 0] } ] }"), "bad.json: finish.motions[0].axis: must point somewhere" },
+        { "a motion too slow", Level(TwoParts.Replace("\"colour\": 1,", "\"colour\": 1, \"group\": \"g\",") + ", \"finish\": { \"motions\": [ { \"group\": \"g\", \"axis\": [0, 1, 0], \"seconds\": 60 } ] }"), "bad.json: finish.motions[0].seconds: 60 is outside 0.2..4" },
         { "a very long shape name", Level(TwoParts).Replace("sphere", new string('q', 5000)), "bad.json: parts[1].shape: unknown shape '" + new string('q', 60) + "…'" },
     };
 
@@ -99,11 +108,45 @@ public class LevelLoaderTests
         var level = result.Level!;
         Assert.Equal(["Red", "Snow"], level.Palette.Select(p => p.Name));
         Assert.Equal([0, 1], level.Parts.Select(p => p.ColourId));
-        Assert.Equal(new LevelCamera(7, 40), level.Camera);
+        Assert.Equal((7f, 40f), (level.Camera.Distance, level.Camera.FieldOfView));
+        // Without zoom bounds in the file the loader derives them from the model.
+        Assert.True(level.Camera.ZoomIn >= ZoomBounds.LeastZoomIn && level.Camera.ZoomOut >= 1f, level.Camera.ToString());
         // A unit box at x = 1 and a 0.8 box at 0 span x -0.4..1.5; the middle moves to the root.
         var bounds = LevelLoader.WorldBounds(level.Parts[0]).Encapsulate(LevelLoader.WorldBounds(level.Parts[1]));
         Assert.True(Vector3.Distance(bounds.Center, Vector3.Zero) < 1e-4f, bounds.Center.ToString());
         Assert.Equal(1.9f, bounds.Size.X, 3);
+    }
+
+    [Fact]
+    public void A_finish_names_its_kind_and_moves_a_group_of_parts_about_their_middle_unless_given_a_pivot()
+    {
+        using var folder = new LevelFolder();
+        var parts = """
+            "parts": [ { "shape": "box", "colour": 0, "position": [4, 0, 0] },
+                       { "shape": "roundedBox", "colour": 1, "position": [0, 1, 0], "group": "sails" },
+                       { "shape": "lathe", "colour": 1, "position": [0, -1, 0], "profile": [[0.2, 0], [0.3, 0.5], [0, 0.6]], "group": "sails" },
+                       { "shape": "extrude", "colour": 0, "outline": [[0, 0], [1, 0], [0, 1]], "group": "flag" } ],
+            "finish": { "kind": "wobble", "motions": [ { "group": "sails", "axis": [0, 0, 2], "degrees": 720 },
+                                                      { "group": "flag", "axis": [0, 1, 0], "pivot": [1, 2, 3], "swing": true, "degrees": 20, "seconds": 1.5 } ] }
+            """;
+        var result = LevelLoader.Load(folder.Write("good.json", Level(parts)));
+        Assert.True(result.Ok, string.Join("\n", result.Problems));
+        var level = result.Level!;
+        Assert.Equal(FinishKind.Wobble, level.Finish.Kind);
+        var (sails, flag) = (level.Finish.Motions[0], level.Finish.Motions[1]);
+        Assert.Equal([1, 2], sails.Parts);
+        Assert.Equal(Vector3.UnitZ, sails.Axis);
+        Assert.Equal((720f, false, 2f), (sails.Degrees, sails.Swing, sails.Seconds));
+        Assert.Equal((20f, true, 1.5f), (flag.Degrees, flag.Swing, flag.Seconds));
+        // Pivots move with the model when it is centred on its root: the sails turn about their own middle still.
+        var middle = LevelLoader.WorldBounds(level.Parts[1]).Encapsulate(LevelLoader.WorldBounds(level.Parts[2])).Center;
+        Assert.True(Vector3.Distance(middle, sails.Pivot) < 1e-4f, $"{sails.Pivot} is not the sails' middle {middle}");
+        var shift = level.Parts[0].Position - new Vector3(4, 0, 0);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3) + shift, flag.Pivot) < 1e-4f);
+        var plain = LevelLoader.Load(folder.Write("plain.json", Level(TwoParts))).Level!.Finish;
+        Assert.Equal(FinishKind.Hop, plain.Kind);
+        Assert.Empty(plain.Motions);
+        Assert.Equal(FinishKind.Spin, LevelLoader.Load(folder.Write("spin.json", Level(TwoParts + ", \"finish\": \"spin\""))).Level!.Finish.Kind);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class ShippedLevelsTests
     }
 
     [Fact]
-    public void The_build_list_has_home_first_and_twelve_or_more_levels_rising_in_difficulty()
+    public void The_build_list_has_home_first_and_levels_in_packs_rising_in_difficulty()
     {
         var content = Content.Value;
         Assert.Empty(content.Problems);
@@ -37,9 +37,29 @@ public class ShippedLevelsTests
         var levels = content.Levels.Skip(1).Select(l => l!.Level!).ToList();
         Assert.Equal(8, levels[0].Parts.Count);
         Assert.InRange(levels[0].ColourCount, 2, 3);
-        Assert.InRange(levels[^1].Parts.Count, 100, 200);
-        Assert.InRange(levels[^1].ColourCount, 7, 9);
+        // The castle closed the first set of levels, and is still the largest of them.
+        Assert.Equal("Castle", levels[12].Name);
+        Assert.InRange(levels[12].Parts.Count, 100, 200);
+        Assert.InRange(levels[12].ColourCount, 7, 9);
         Assert.Contains(content.BuildList.Entries, e => e.LevelPath != null && File.ReadAllText(e.LevelPath).Contains("\"gltf\""));
+
+        // The first two packs hold those thirteen, the castle closing the second; every later pack holds six.
+        var packs = content.BuildList.Packs;
+        Assert.Equal([6, 7], packs.Take(2).Select(p => p.BuildIndices.Count));
+        Assert.All(packs.Skip(2), p => Assert.Equal(6, p.BuildIndices.Count));
+        float lastAverage = 0f;
+        foreach (var pack in packs)
+        {
+            var inPack = pack.BuildIndices.Select(i => content.Levels[i]!.Level!).ToList();
+            // Within a pack each model is larger than the one before, and the last needs at least the first's colours.
+            for (int i = 1; i < inPack.Count; i++)
+                Assert.True(inPack[i].Parts.Count > inPack[i - 1].Parts.Count, $"{pack.Name}: {inPack[i].Name} is no larger than {inPack[i - 1].Name}");
+            Assert.True(inPack[^1].ColourCount >= inPack[0].ColourCount, $"{pack.Name} ends with fewer colours than it starts");
+            // And every pack is harder on the whole than the one before it.
+            float average = (float)inPack.Average(l => l.Parts.Count);
+            Assert.True(average > lastAverage, $"{pack.Name} averages {average} parts, no more than the pack before it");
+            lastAverage = average;
+        }
     }
 
     [Theory]

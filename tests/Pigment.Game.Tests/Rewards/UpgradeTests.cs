@@ -1,5 +1,5 @@
 using Pigment.Engine;
-using static Pigment.Game.UpgradeManager;
+using static Pigment.Game.Economy.UpgradeManager;
 
 namespace Pigment.Game.Tests.Rewards;
 

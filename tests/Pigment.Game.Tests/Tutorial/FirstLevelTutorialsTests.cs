@@ -2,7 +2,7 @@ using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
-using Lesson = Pigment.Game.TutorialProgress.Lesson;
+using Lesson = Pigment.Game.Tutorial.TutorialProgress.Lesson;
 
 namespace Pigment.Game.Tests.Tutorial;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
-using Mode = Pigment.Game.TutorialHandScript.Mode;
+using Mode = Pigment.Game.Tutorial.TutorialHandScript.Mode;
 
 namespace Pigment.Game.Tests.Tutorial;
 

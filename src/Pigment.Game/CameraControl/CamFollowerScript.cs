@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// A follow camera: it keeps its offset from a target, easing there each step, and turns toward a look target or back
@@ -142,6 +142,8 @@ public sealed class CamFollowerScript : Component
     /// <summary>Flies toward <paramref name="focusPos"/>, holds half a second, and flies back.</summary>
     public void FocusCam(Vector3 focusPos)
     {
+        // A one-point move replaces whatever was running, a waiting second point included.
+        focus2 = false;
         postFocus = false;
         StartLeg(focusPos);
     }

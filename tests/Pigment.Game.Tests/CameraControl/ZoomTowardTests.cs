@@ -85,10 +85,17 @@ public class ZoomTowardTests
         Assert.Empty(GameScript.Instance!.paintedItemList);
         Assert.DoesNotContain(GameScript.Instance.itemList, p => p.isWrong);
 
-        // A far drag stops at the model's framed picture: its edge cannot pass the window's.
+        // A far drag stops while the model is still in sight: a second one slides no further, and the middle of the
+        // window still has the model beside it.
         t.RightDrag(centre, centre + new Vector2(4000f, 0f));
-        float zoom = MathF.Tan(ObjectTurnScript.Instance.framedFieldOfView * 0.5f * Rotations.Deg2Rad) / MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
-        Assert.Equal(zoom - 1f, camera.LensShift.X, 3);
+        var stopped = camera.LensShift;
+        Assert.True(stopped.X > 0f, $"the view did not slide: {stopped}");
+        t.RightDrag(centre, centre + new Vector2(4000f, 0f));
+        Assert.Equal(stopped, camera.LensShift);
+        bool seen = false;
+        for (float x = 0f; x <= 576f && !seen; x += 8f)
+            seen = t.Host.Physics.Raycast(camera.ScreenPointToRay(new Vector2(x, 512f)), 100f, GameScript.PaintableLayerMask, out _);
+        Assert.True(seen, "the model left the window");
 
         // Zooming back out brings the view back to the middle.
         for (int i = 0; i < 12; i++)

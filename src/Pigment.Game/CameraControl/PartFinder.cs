@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// "Where is the last one?": each press of the find button (or F) turns the model so that the next open part

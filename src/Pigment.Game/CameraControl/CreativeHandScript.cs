@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// A 3D hand that shows where the player points: at a fixed depth under the pointer, or easing onto a target. Its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// Measures two-finger turns and pinches from this frame's touches. Call <see cref="Calculate"/> once a frame, then
@@ -59,6 +59,20 @@ public sealed class TouchLogic : Component
             if (Passes(turnAngleDelta, minTurnAngle)) turnAngleDelta *= pinchTurnRatio;
             else turnAngleDelta = turnAngle = 0f;
         }
+    }
+
+    /// <summary>
+    /// Degrees two fingers turned about each other since the previous frame, counter-clockwise positive; 0 without
+    /// exactly two fingers. Unlike <see cref="turnAngleDelta"/>, which compares against the fingers carried a frame
+    /// further and is scaled, this is the turn as the player made it, for views that follow the fingers.
+    /// </summary>
+    public static float TwoFingerTurn(InputState input)
+    {
+        if (input.TouchCount != 2) return 0f;
+        var t1 = input.GetTouch(0);
+        var t2 = input.GetTouch(1);
+        float before = Angle(t1.Position - t1.DeltaPosition, t2.Position - t2.DeltaPosition);
+        return DeltaAngle(before, Angle(t1.Position, t2.Position));
     }
 
     /// <summary>Direction from <paramref name="pos1"/> to <paramref name="pos2"/> in degrees counter-clockwise from +x, in [0, 360).</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>
 /// Turns a press-and-drag anywhere into a virtual joystick: the screen controller's base image at the press point,

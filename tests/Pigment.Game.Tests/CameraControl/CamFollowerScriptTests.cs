@@ -243,3 +243,60 @@ public class CamFollowerScriptTests
         Assert.Equal(Vector3.Zero, rig.Cam.Owner.Position);
     }
 }
+
+public class FocusReplacementTests
+{
+    private sealed class Rig
+    {
+        public SceneObject Target = null!;
+        public CamFollowerScript Cam = null!;
+    }
+
+    private static GameTestHost Build(out Rig rig)
+    {
+        var r = new Rig();
+        var t = new GameTestHost(scene =>
+        {
+            var cameraObj = scene.Create("Camera");
+            cameraObj.Add<Camera>();
+            r.Cam = cameraObj.Add<CamFollowerScript>();
+            r.Cam.autoOffset = false;
+            r.Cam.offset = new Vector3(0, 0, 4);
+            r.Target = scene.Create("Target");
+            r.Target.Position = new Vector3(0, 0, 4);
+            r.Cam.target = r.Target;
+        });
+        t.Step();
+        rig = r;
+        return t;
+    }
+
+    // A two-point move to (10, 0, 0) then (10, 0, 10) is replaced, after some seconds, by a one-point move to
+    // (-6, 0, 0): the camera goes there, comes back to where the new move began, and never reaches the old second point.
+    [Theory]
+    [InlineData(0.5f)]   // on the way to the first point
+    [InlineData(1.2f)]   // on the way to the second point
+    [InlineData(2.4f)]   // holding at the second point
+    public void A_one_point_focus_replaces_a_running_two_point_one_entirely(float after)
+    {
+        using var t = Build(out var rig);
+        rig.Cam.FocusCam2(new Vector3(10, 0, 3), new Vector3(10, 0, 13));
+        t.RunFor(after);
+        var from = rig.Cam.Owner.Position;
+        rig.Cam.FocusCam(new Vector3(-6, 0, 3));
+
+        bool reachedNew = false;
+        var farthestZ = from.Z;
+        Assert.True(t.RunUntil(() =>
+        {
+            var p = rig.Cam.Owner.Position;
+            reachedNew |= Vector3.Distance(p, new Vector3(-6, 0, 0)) < 1e-3f;
+            farthestZ = MathF.Max(farthestZ, p.Z);
+            return !rig.Cam.focusMode;
+        }, 900));
+        Assert.True(reachedNew);
+        Assert.Equal(from.Z, farthestZ, 3);
+        Assert.Equal(from.X, rig.Cam.Owner.Position.X, 3);
+        Assert.Equal(from.Z, rig.Cam.Owner.Position.Z, 3);
+    }
+}

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 
-namespace Pigment.Game;
+namespace Pigment.Game.CameraControl;
 
 /// <summary>Turns the level's model with a one-finger drag and zooms the view with a pinch.</summary>
 public sealed partial class ObjectTurnScript : Component
