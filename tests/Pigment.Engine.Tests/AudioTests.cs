@@ -12,6 +12,7 @@ public class AudioTests
     [InlineData("applause", 1.5f, 3f)]
     [InlineData("coins", 0.2f, 0.5f)]
     [InlineData("tick", 0.005f, 0.03f)]
+    [InlineData("chord", 1f, 2f)]
     public void The_sound_bank_makes_short_audible_clips_within_full_scale(string name, float minSeconds, float maxSeconds)
     {
         var clip = Assert.Single(SoundBank.All, c => c.Name == name);
@@ -78,5 +79,69 @@ public class AudioTests
         var played = ((RecordingAudioBackend)mixer.Backend).Played;
         Assert.Equal(new[] { ("tick", 0.3f), ("tick", 0.15f), ("tick", 0.5f) }, played);
         new NullHaptics().Impact(HapticStyle.Light);
+    }
+
+    [Fact]
+    public void Each_music_loop_is_calm_seamless_and_its_own()
+    {
+        var loops = Enumerable.Range(0, MusicBank.Variations).Select(MusicBank.Loop).ToList();
+        Assert.True(loops.Count >= 6);
+        foreach (var loop in loops)
+        {
+            Assert.Equal(MusicBank.SampleRate, loop.SampleRate);
+            Assert.InRange(loop.Duration, 15f, 40f);
+            Assert.All(loop.Samples, v => Assert.True(float.IsFinite(v) && MathF.Abs(v) <= 0.51f));
+            // The end runs on into the start: no jump bigger than a normal step of the music inside the loop.
+            float largestStep = 0f;
+            for (int i = 1; i < loop.Samples.Length; i++) largestStep = MathF.Max(largestStep, MathF.Abs(loop.Samples[i] - loop.Samples[i - 1]));
+            Assert.True(MathF.Abs(loop.Samples[0] - loop.Samples[^1]) <= largestStep);
+            // Calm: never silent for long, never loud; the level stays in a narrow band from second to second.
+            var rms = Enumerable.Range(0, (int)loop.Duration).Select(s => Rms(loop.Samples, s * loop.SampleRate, loop.SampleRate)).ToList();
+            Assert.InRange(rms.Min(), 0.02f, 1f);
+            Assert.True(rms.Max() < 4f * rms.Min(), $"{loop.Name}: loudness swings from {rms.Min()} to {rms.Max()}");
+        }
+        Assert.Equal(loops.Count, loops.Select(l => l.Samples.Length + "/" + l.Samples[5000]).Distinct().Count());
+        Assert.Same(loops[1], MusicBank.Loop(1 + MusicBank.Variations));
+        Assert.Same(loops[1], MusicBank.Loop(-1));
+        Assert.Contains(MusicBank.Loop(int.MinValue), loops);
+    }
+
+    private static float Rms(float[] s, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count && i < s.Length; i++) sum += s[i] * s[i];
+        return (float)Math.Sqrt(sum / count);
+    }
+
+    [Fact]
+    public void The_music_goes_to_the_backend_every_frame_under_the_sound_switch_and_at_its_own_volume()
+    {
+        var audio = new RecordingAudioBackend();
+        var ui = new UiFixture(_ => { }, audio: audio);
+        using var _ = ui;
+        ui.Host.Step(1f / 60f);
+        Assert.Null(audio.MusicLoop);
+
+        var loop = MusicBank.Loop(2);
+        ui.Host.Audio.Music = loop;
+        ui.Host.Audio.MusicVolume = 0.6f;
+        ui.Host.Step(1f / 60f);
+        Assert.Same(loop, audio.MusicLoop);
+        Assert.Equal(0.6f, audio.MusicVolume, 4);
+
+        // The sound switch mutes the music too, and the effects' own level leaves it alone.
+        ui.Host.Audio.EffectsVolume = 0.1f;
+        ui.Host.Audio.ListenerVolume = 0f;
+        ui.Host.Step(1f / 60f);
+        Assert.Same(loop, audio.MusicLoop);
+        Assert.Equal(0f, audio.MusicVolume);
+        ui.Host.Audio.ListenerVolume = 1f;
+        ui.Host.Audio.MusicVolume = float.NaN;
+        ui.Host.Step(1f / 60f);
+        Assert.Equal(0f, audio.MusicVolume);
+
+        ui.Host.Audio.Music = null;
+        ui.Host.Step(1f / 60f);
+        Assert.Null(audio.MusicLoop);
     }
 }

@@ -16,6 +16,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private readonly Dictionary<SoundClip, Voices> _cache = new(ReferenceEqualityComparer.Instance);
     private readonly Action<string> _log;
+    private readonly MusicStream _music = new();
     private bool _failed;
 
     /// <summary>Opens the sound device, unless <paramref name="silentBecause"/> says why not to.</summary>
@@ -63,6 +64,20 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         }
     }
 
+    public void Music(SoundClip? loop, float volume)
+    {
+        if (!Ready || _failed) return;
+        try
+        {
+            _music.Keep(loop, volume);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or OutOfMemoryException)
+        {
+            _failed = true;
+            _log($"audio: music failed ({e.Message}); the game continues silently");
+        }
+    }
+
     // Overlapping plays of one clip each get their own voice, up to a few.
     private static Sound Free(Voices v)
     {
@@ -95,6 +110,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     public void Dispose()
     {
         if (!Ready) return;
+        _music.Dispose();
         foreach (var v in _cache.Values)
         {
             foreach (var a in v.Aliases) Raylib.UnloadSoundAlias(a);

@@ -5,6 +5,7 @@ public sealed class AudioMixer
 {
     private float _listenerVolume = 1f;
     private float _effectsVolume = 1f;
+    private float _musicVolume = 1f;
 
     public AudioMixer(IAudioBackend backend) => Backend = backend;
 
@@ -23,6 +24,19 @@ public sealed class AudioMixer
         get => _effectsVolume;
         set => _effectsVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
     }
+
+    /// <summary>The player's own level for the music, under the listener volume as the effects are.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+    }
+
+    /// <summary>The loop that plays under the game; it carries on from scene to scene until another is asked for.</summary>
+    public SoundClip? Music { get; set; }
+
+    /// <summary>Once a frame: tells the backend which loop to keep going, and how loud it is now.</summary>
+    public void UpdateMusic() => Backend.Music(Music, Music == null ? 0f : MusicVolume * ListenerVolume);
 
     /// <summary>Sends a sound to the backend at its volume times the listener and effects volumes; silence sends nothing.</summary>
     public void Play(SoundClip clip, float volume)

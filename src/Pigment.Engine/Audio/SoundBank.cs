@@ -11,6 +11,7 @@ public static class SoundBank
     private static readonly Lazy<SoundClip> ApplauseClip = new(MakeApplause);
     private static readonly Lazy<SoundClip> CoinsClip = new(MakeCoins);
     private static readonly Lazy<SoundClip> TickClip = new(MakeTick);
+    private static readonly Lazy<SoundClip> ChordClip = new(MakeChord);
 
     /// <summary>A soft, bubbly pop for a part taking paint.</summary>
     public static SoundClip Paint => PaintClip.Value;
@@ -30,8 +31,11 @@ public static class SoundBank
     /// <summary>A very short, quiet tick, for a desktop stand-in of a vibration.</summary>
     public static SoundClip Tick => TickClip.Value;
 
+    /// <summary>A soft major chord, its notes rolled upward, for a colour that is finished.</summary>
+    public static SoundClip Chord => ChordClip.Value;
+
     /// <summary>Every clip of the bank, by name.</summary>
-    public static IReadOnlyList<SoundClip> All => new[] { Paint, Wrong, Swatch, Applause, Coins, Tick };
+    public static IReadOnlyList<SoundClip> All => new[] { Paint, Wrong, Swatch, Applause, Coins, Tick, Chord };
 
     private static SoundClip MakePaint()
     {
@@ -87,6 +91,18 @@ public static class SoundBank
         var s = Synth.Buffer(0.015f);
         Synth.Tone(s, 0f, 0.015f, 2000f, 0.5f, attack: 0.0005f, decay: 0.004f, overtone: 0f);
         return Finish("tick", s, 0.25f);
+    }
+
+    private static SoundClip MakeChord()
+    {
+        const float length = 1.6f;
+        var s = Synth.Buffer(length);
+        // C, E, G and the octave, each a few hundredths after the last, like a hand across a harp.
+        float[] notes = [523.25f, 659.25f, 783.99f, 1046.5f];
+        for (int i = 0; i < notes.Length; i++)
+            Synth.Tone(s, i * 0.045f, length - i * 0.045f, notes[i], 0.5f, attack: 0.01f, decay: 0.42f, overtone: 0.15f);
+        Synth.FadeOut(s, 0.3f);
+        return Finish("chord", s, 0.5f);
     }
 
     private static SoundClip Finish(string name, float[] samples, float peak)

@@ -23,6 +23,22 @@ internal static class Synth
         }
     }
 
+    /// <summary>
+    /// A tone in a loop of <paramref name="s"/> at <paramref name="rate"/>: what rings on past the end comes round at
+    /// the start, so the loop plays on without a seam.
+    /// </summary>
+    public static void LoopTone(float[] s, int rate, float start, float length, float hz, float gain, float attack, float decay, float overtone)
+    {
+        int from = (int)(start * rate), count = (int)(length * rate);
+        for (int i = 0; i < count; i++)
+        {
+            float t = i / (float)rate;
+            float phase = MathF.Tau * hz * t;
+            float v = MathF.Sin(phase) + overtone * MathF.Sin(2f * phase) / 2f;
+            s[(from + i) % s.Length] += gain * Envelope(t, attack, decay) * v * EdgeFade(i, count);
+        }
+    }
+
     public static void Sweep(float[] s, float start, float length, float fromHz, float toHz, float gain, float attack, float decay)
     {
         int from = (int)(start * Rate), count = (int)(length * Rate);

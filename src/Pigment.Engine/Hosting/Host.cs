@@ -173,6 +173,7 @@ public sealed class Host : IDisposable
         foreach (var c in Scene.Ordered(Hooks.Gui))
             if (c.Started && c.IsActiveAndEnabled) Lifecycle.Guard(c, "GUI", static (x, g) => x.OnGui(g), _gui);
 
+        Audio.UpdateMusic();
         Log.EndFrame();
         if (Prefs.IsDirty && Clock.Now - _lastAutosave >= Options.AutosaveInterval) FlushPrefs();
     }

@@ -42,6 +42,9 @@ public sealed partial class ObjectTurnScript
 
     private float FramedFieldOfView => framedFieldOfView > 0f ? framedFieldOfView : _startFieldOfView;
 
+    /// <summary>The field of view at which the whole model shows.</summary>
+    public float FramedView => FramedFieldOfView;
+
     private float _startFieldOfView;
 
     private Vector2 ToNdc(Vector2 screenPoint)

@@ -30,6 +30,8 @@ public sealed class PartFinder : Component
     private float _pulseTime = -1f;
     private float _turnTime = -1f;
     private Quaternion _goal = Quaternion.Identity;
+    // The field of view the magnifier eases toward while the model turns; 0 leaves the zoom as the player set it.
+    private float _fovGoal;
 
     /// <summary>The part the last press found; null before the first press or when nothing is open.</summary>
     public ItemScript? Found => _found;
@@ -69,6 +71,7 @@ public sealed class PartFinder : Component
         orbit.targetStartRot = new Vector3(Rotations.Wrap360(goal.X), Rotations.Wrap360(goal.Y), Rotations.Wrap360(goal.Z));
         orbit.swipeDirection = Vector2.Zero;
         _goal = Rotations.FromEuler(goal);
+        _fovGoal = MagnifiedFieldOfView(orbit.FramedView, orbit.cam.FieldOfView, Upgrades.FindZoom(Prefs, Log));
         _turnTime = 0f;
         _pulsing = next.Owner.Get<MeshRenderer>();
         _pulseTime = 0f;
@@ -150,6 +153,29 @@ public sealed class PartFinder : Component
             return;
         }
         orbit.target.Rotation = Rotations.Slerp(orbit.target.Rotation, _goal, 6f * Time.Delta);
+        if (_fovGoal > 0f && _found is { IsLive: true } && orbit.mainCamera is { } camera) Magnify(orbit, camera);
+    }
+
+    /// <summary>
+    /// The field of view that shows the framed model <paramref name="zoom"/> times larger; 0 when that is no closer
+    /// than the view already is (a player zoomed in further keeps their zoom).
+    /// </summary>
+    public static float MagnifiedFieldOfView(float framed, float current, float zoom)
+    {
+        if (!(zoom > 1f) || !(framed > 0f)) return 0f;
+        float fov = 2f * MathF.Atan(MathF.Tan(framed * 0.5f * Rotations.Deg2Rad) / zoom) * Rotations.Rad2Deg;
+        return fov < current ? fov : 0f;
+    }
+
+    // Zooms in step with the turn, keeping the found part where it shows on screen, so it grows where the eye is.
+    private void Magnify(ObjectTurnScript orbit, Camera camera)
+    {
+        float before = orbit.cam.FieldOfView;
+        orbit.cam.FieldOfView = before + (_fovGoal - before) * MathF.Min(1f, 6f * Time.Delta);
+        var renderer = _found!.Owner.Get<MeshRenderer>();
+        var centre = renderer?.Mesh != null ? _found.Owner.LocalToWorldPoint(renderer.Mesh.Bounds.Center) : _found.Owner.Position;
+        var screen = camera.WorldToScreenPoint(centre);
+        orbit.ZoomToward(new Vector2(screen.X, screen.Y), before);
     }
 
     private void Pulse()

@@ -64,6 +64,7 @@ public sealed class UpgradeManager : Component
     protected override void OnCreate()
     {
         Instance = this;
+        Upgrades.RetireBigNumbers(Prefs, Log);
         foreach (var upgrade in upgradeList) upgrade.UpdateLevel();
     }
 

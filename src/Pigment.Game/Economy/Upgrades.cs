@@ -12,30 +12,45 @@ public static class Upgrades
     /// <summary>Each level gives one fill per level: every open part of the selected colour is painted at once.</summary>
     public const int FillBrush = 1;
 
-    /// <summary>Each level draws the numbers on the model larger.</summary>
+    /// <summary>
+    /// Retired: it drew the numbers larger, which the number-size setting now does for free. Its key is read once
+    /// more, to pay back what was spent on it (see <see cref="RetireBigNumbers"/>); the type is never sold again.
+    /// </summary>
     public const int BigNumbers = 2;
 
-    /// <summary>How much larger the numbers grow per level of <see cref="BigNumbers"/>.</summary>
-    public const float LabelGrowthPerLevel = 0.2f;
+    /// <summary>Each level brings the find button's turn closer in on the part it finds.</summary>
+    public const int Magnifier = 3;
 
-    /// <summary>Title and plain-words effect of each upgrade, in the order of the panel's rows.</summary>
-    public static readonly (string Title, string Effect)[] Shown =
-    [
-        ("Coin purse", "+10 coins for every level you win"),
-        ("Fill brush", "One tap paints every part of your colour, once a level"),
-        ("Big numbers", "Numbers on the model 20% larger"),
-    ];
+    /// <summary>What the big numbers cost at each of their levels, paid back when they retired.</summary>
+    public const int BigNumbersPrice = 120;
 
-    /// <summary>A fresh list for a scene: the manager keeps its levels in these records.</summary>
+    /// <summary>How much closer the find turn comes per level of <see cref="Magnifier"/>: a quarter larger each.</summary>
+    public const float MagnifierZoomPerLevel = 0.25f;
+
+    /// <summary>Title and plain-words effect of each upgrade on sale, by type.</summary>
+    public static readonly IReadOnlyDictionary<int, (string Title, string Effect)> Shown = new Dictionary<int, (string, string)>
+    {
+        [CoinPurse] = ("Coin purse", "+10 coins for every level you win"),
+        [FillBrush] = ("Fill brush", "One tap paints every part of your colour, once a level"),
+        [Magnifier] = ("Magnifier", "Find a part brings you 25% closer to it"),
+    };
+
+    /// <summary>
+    /// A fresh list for a scene, in the order of the panel's rows: the manager keeps its levels in these records.
+    /// Prices start low and climb gently, so that a day's coins always reach the next level of something.
+    /// </summary>
     public static List<UpgradeManager.UpgradeData> Catalogue() =>
     [
-        new() { type = CoinPurse, name = "coin purse", price = 100, maxLevel = 5 },
+        new() { type = CoinPurse, name = "coin purse", price = 80, maxLevel = 10 },
         new() { type = FillBrush, name = "fill brush", price = 150, maxLevel = 3 },
-        new() { type = BigNumbers, name = "big numbers", price = 120, maxLevel = 3, fixedPrice = true },
+        new() { type = Magnifier, name = "magnifier", price = 90, maxLevel = 3, fixedPrice = true },
     ];
 
-    /// <summary>The top level of each upgrade, in the order of the panel's rows.</summary>
-    private static readonly int[] TopLevels = Catalogue().Select(u => u.maxLevel).ToArray();
+    /// <summary>The top level of each upgrade on sale, by type.</summary>
+    private static readonly Dictionary<int, int> TopLevels = Catalogue().ToDictionary(u => u.type, u => u.maxLevel);
+
+    /// <summary>The row of the upgrade panel that sells <paramref name="type"/>.</summary>
+    public static int RowOf(int type) => Catalogue().FindIndex(u => u.type == type);
 
     /// <summary>
     /// The bought level of an upgrade, as any scene reads it from the store. A stored level outside the upgrade's
@@ -46,7 +61,7 @@ public static class Upgrades
     {
         string key = UpgradeManager.UpgradeData.KeyOf(UpgradeManager.UpgradeData.DefaultKey, type);
         int stored = prefs.GetInt(key, 0);
-        int sound = Math.Clamp(stored, 0, TopLevels[type]);
+        int sound = Math.Clamp(stored, 0, TopLevels.GetValueOrDefault(type));
         if (sound != stored) SayDamaged(log, key, stored, sound);
         return sound;
     }
@@ -62,5 +77,27 @@ public static class Upgrades
 
     public static int FillsPerLevel(Prefs prefs, Log log) => LevelOf(prefs, log, FillBrush);
 
-    public static float LabelScale(Prefs prefs, Log log) => 1f + LabelGrowthPerLevel * LevelOf(prefs, log, BigNumbers);
+    /// <summary>How many times larger the find turn shows the part it found; 1 without the magnifier.</summary>
+    public static float FindZoom(Prefs prefs, Log log) => 1f + MagnifierZoomPerLevel * LevelOf(prefs, log, Magnifier);
+
+    /// <summary>Numbers on the model are drawn at their own size: the number-size setting makes them larger.</summary>
+    public static float LabelScale(Prefs prefs, Log log) => 1f;
+
+    /// <summary>
+    /// A player who bought big numbers before they retired gets the coins back, once, and the level is forgotten.
+    /// Runs before the wallet loads the balance, so the counter shows the refund at once.
+    /// </summary>
+    public static void RetireBigNumbers(Prefs prefs, Log log)
+    {
+        string key = UpgradeManager.UpgradeData.KeyOf(UpgradeManager.UpgradeData.DefaultKey, BigNumbers);
+        if (!prefs.HasKey(key)) return;
+        int bought = Math.Clamp(prefs.GetInt(key, 0), 0, 3);
+        prefs.DeleteKey(key);
+        if (bought == 0) return;
+        int refund = bought * BigNumbersPrice;
+        float balance = prefs.GetFloat("coinCount", 0f);
+        prefs.SetFloat("coinCount", (float.IsFinite(balance) && balance > 0f ? balance : 0f) + refund);
+        prefs.Flush();
+        log.Write("big numbers retired; " + refund.ToString(CultureInfo.InvariantCulture) + " coins paid back");
+    }
 }

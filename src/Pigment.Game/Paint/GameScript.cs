@@ -252,11 +252,13 @@ public sealed partial class GameScript : Component
         return false;
     }
 
-    /// <summary>Forgets the level's saved painting: the parts' colours and the closed colours.</summary>
+    /// <summary>Forgets the level's saved painting: the parts' colours, the closed colours and any wrong tap on the way.</summary>
     public void ResetShape()
     {
         foreach (var part in paintedItemList) part.DeletePrefs();
         for (int i = 0; i < colorPickList.Count; i++) Prefs.DeleteKey(ClosedKey(i));
+        // Perfect paints are kept by level number; a painting under keys of its own has none.
+        if (savedUnder == null) PerfectPaints.Forget(Prefs, UIManager.Instance!._lvlp);
     }
 
     /// <summary>This painting's closed-colour key: under the level number, or under <see cref="savedUnder"/>.</summary>

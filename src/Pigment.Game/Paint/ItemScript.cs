@@ -70,6 +70,9 @@ public sealed class ItemScript : Component
         if (isWrong) WrongColor();
     }
 
+    /// <summary>The finished colour's chord sits under the music rather than over the taps.</summary>
+    public const float ColourDoneVolume = 0.45f;
+
     /// <summary>Paints this part with the controller's selection.</summary>
     public void Paint()
     {
@@ -82,6 +85,8 @@ public sealed class ItemScript : Component
             colorCounter = 0f;
             isWrong = true;
             oldColorId = picked;
+            // Only numbered levels earn perfect marks; an imported model's number is nobody's.
+            if (game.savedUnder == null) PerfectPaints.NoteWrongTap(Prefs, UIManager.Instance!._lvlp);
             return;
         }
         if (isTrue) return;
@@ -110,6 +115,7 @@ public sealed class ItemScript : Component
         if (!colorPick)
         {
             Prefs.SetInt(game.ClosedKey(picked), 1);
+            Host.Audio.Play(SoundBank.Chord, ColourDoneVolume);
             game.ActivePick(picked);
             Log.Write("czxczxczx");
         }

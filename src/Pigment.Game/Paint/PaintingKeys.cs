@@ -3,7 +3,10 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Paint;
 
-/// <summary>The saved painting's keys, "s" + level + "_" + part and "closePick" + level + "-" + colour, read back.</summary>
+/// <summary>
+/// The saved painting's keys, "s" + level + "_" + part and "closePick" + level + "-" + colour, read back; and the
+/// note of a wrong tap on the way, "wrongtap" + level, which belongs to the painting as much.
+/// </summary>
 public static class PaintingKeys
 {
     private const string PartPrefix = "s";
@@ -12,6 +15,7 @@ public static class PaintingKeys
     /// <summary>The level number a painting key names, or null for any other key.</summary>
     public static int? LevelOf(string key)
     {
+        if (key.StartsWith(Packs.PerfectPaints.WrongTapPrefix, StringComparison.Ordinal)) return WholeLevel(key.AsSpan(Packs.PerfectPaints.WrongTapPrefix.Length));
         if (key.StartsWith(ClosedPrefix, StringComparison.Ordinal)) return Level(key.AsSpan(ClosedPrefix.Length), '-');
         if (key.StartsWith(PartPrefix, StringComparison.Ordinal)) return Level(key.AsSpan(PartPrefix.Length), '_');
         return null;
@@ -27,6 +31,12 @@ public static class PaintingKeys
         if (level[0] == '-' ? !IsDigits(level[1..]) : !IsDigits(level)) return null;
         if (!IsDigits(index)) return null;
         return int.TryParse(level, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null;
+    }
+
+    private static int? WholeLevel(ReadOnlySpan<char> rest)
+    {
+        if (rest.IsEmpty || !(rest[0] == '-' ? IsDigits(rest[1..]) : IsDigits(rest))) return null;
+        return int.TryParse(rest, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 
     private static bool IsDigits(ReadOnlySpan<char> s)

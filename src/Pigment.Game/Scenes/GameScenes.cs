@@ -64,15 +64,25 @@ public static class GameScenes
         var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
             ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
         var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
+        var packs = PackCatalogue.From(list);
         for (int i = 0; i < list.Entries.Count; i++)
         {
             var entry = list.Entries[i];
             var result = levels[i];
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
+            int pack = packs.IndexOf(i);
             if (entry.HomeScreen)
-                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes, bonusOffsets)));
+                scenes.Add(entry.Name, scene =>
+                {
+                    TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes, bonusOffsets));
+                    MusicScript.AddTo(scene, packs, -1, levelScenes);
+                });
             else if (result?.Ok == true)
-                scenes.Add(entry.Name, scene => TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets)));
+                scenes.Add(entry.Name, scene =>
+                {
+                    TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets));
+                    MusicScript.AddTo(scene, packs, pack, levelScenes);
+                });
             else
             {
                 var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
@@ -93,7 +103,11 @@ public static class GameScenes
         foreach (var course in BonusCourses.All)
         {
             bonus.Add(scenes.Count);
-            scenes.Add(course.Name, scene => InOrder(BonusSceneBuilder.Build(scene, course), levelScenes, bonusOffsets));
+            scenes.Add(course.Name, scene =>
+            {
+                InOrder(BonusSceneBuilder.Build(scene, course), levelScenes, bonusOffsets);
+                MusicScript.AddTo(scene, packs, -1, levelScenes);
+            });
         }
         return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
     }

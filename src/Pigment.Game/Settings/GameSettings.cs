@@ -14,6 +14,7 @@ public static class GameSettings
 {
     public const string SoundKey = "volume";
     public const string EffectsVolumeKey = "set_effects_volume";
+    public const string MusicVolumeKey = "set_music_volume";
     public const string HapticsKey = "set_haptics";
     public const string PatternsKey = "set_patterns";
     public const string NumberSizeKey = "set_number_size";
@@ -21,22 +22,29 @@ public static class GameSettings
     public const string ReduceMotionKey = "set_reduce_motion";
 
     /// <summary>Every settings key: what a reset of progress leaves alone.</summary>
-    public static readonly string[] Keys = [SoundKey, EffectsVolumeKey, HapticsKey, PatternsKey, NumberSizeKey, HighContrastKey, ReduceMotionKey];
+    public static readonly string[] Keys = [SoundKey, EffectsVolumeKey, MusicVolumeKey, HapticsKey, PatternsKey, NumberSizeKey, HighContrastKey, ReduceMotionKey];
 
-    /// <summary>Effects volume moves in tenths.</summary>
+    /// <summary>The music starts softer than the effects: it plays all the time, they only now and then.</summary>
+    public const float DefaultMusicVolume = 0.5f;
+
+    /// <summary>Effects and music volumes move in tenths.</summary>
     public const float VolumeStep = 0.1f;
 
     public static bool IsSettingsKey(string key) => Array.IndexOf(Keys, key) >= 0;
 
     public static bool Sound(Prefs prefs) => prefs.GetInt(SoundKey, 1) != 0;
 
-    public static float EffectsVolume(Prefs prefs, Log? log = null)
+    public static float EffectsVolume(Prefs prefs, Log? log = null) => Volume(prefs, log, EffectsVolumeKey, 1f);
+
+    public static float MusicVolume(Prefs prefs, Log? log = null) => Volume(prefs, log, MusicVolumeKey, DefaultMusicVolume);
+
+    private static float Volume(Prefs prefs, Log? log, string key, float fallback)
     {
-        float v = prefs.GetFloat(EffectsVolumeKey, 1f);
+        float v = prefs.GetFloat(key, fallback);
         if (float.IsFinite(v) && v >= 0f && v <= 1f) return v;
-        Report(log, EffectsVolumeKey, v.ToString(CultureInfo.InvariantCulture), "1");
-        prefs.SetFloat(EffectsVolumeKey, 1f);
-        return 1f;
+        Report(log, key, v.ToString(CultureInfo.InvariantCulture), fallback.ToString(CultureInfo.InvariantCulture));
+        prefs.SetFloat(key, fallback);
+        return fallback;
     }
 
     public static bool Haptics(Prefs prefs, Log? log = null) => Flag(prefs, log, HapticsKey, true);

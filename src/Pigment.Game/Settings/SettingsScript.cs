@@ -5,7 +5,7 @@ namespace Pigment.Game.Settings;
 
 /// <summary>
 /// The settings panel of a scene, and what the settings do on every scene's start: the effects volume, the
-/// haptic ticks and calmer motion. Each change is written to the store at once.
+/// music volume, the haptic ticks and calmer motion. Each change is written to the store at once.
 /// </summary>
 public sealed class SettingsScript : Component
 {
@@ -15,6 +15,9 @@ public sealed class SettingsScript : Component
     public ModalPanel ResetConfirm = null!;
     public UiText SoundValue = null!;
     public UiText EffectsValue = null!;
+
+    /// <summary>The music volume's figure, where the panel has a row for it.</summary>
+    public UiText? MusicValue;
     public UiText HapticsValue = null!;
     public UiText PatternsValue = null!;
     public UiText NumberSizeValue = null!;
@@ -35,11 +38,12 @@ public sealed class SettingsScript : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Puts the saved settings into effect on a host: volume of the effects, haptic ticks, calmer motion.</summary>
+    /// <summary>Puts the saved settings into effect on a host: volumes of the effects and the music, haptic ticks, calmer motion.</summary>
     public static void Apply(Host host)
     {
         var prefs = host.Prefs;
         host.Audio.EffectsVolume = GameSettings.EffectsVolume(prefs, host.Log);
+        host.Audio.MusicVolume = GameSettings.MusicVolume(prefs, host.Log);
         if (host.Haptics is not GatedHaptics gate) host.Haptics = gate = new GatedHaptics(host.Haptics);
         gate.On = GameSettings.Haptics(prefs, host.Log);
         GameSettings.Patterns(prefs, host.Log);
@@ -88,11 +92,18 @@ public sealed class SettingsScript : Component
 
     public void effectsQuieter() => StepEffects(-1);
 
-    private void StepEffects(int direction)
+    private void StepEffects(int direction) => StepVolume(GameSettings.EffectsVolumeKey, GameSettings.EffectsVolume(Prefs, Log), direction);
+
+    public void musicLouder() => StepMusic(+1);
+
+    public void musicQuieter() => StepMusic(-1);
+
+    private void StepMusic(int direction) => StepVolume(GameSettings.MusicVolumeKey, GameSettings.MusicVolume(Prefs, Log), direction);
+
+    private void StepVolume(string key, float current, int direction)
     {
-        float v = GameSettings.EffectsVolume(Prefs, Log);
-        v = MathF.Round(Math.Clamp(v + direction * GameSettings.VolumeStep, 0f, 1f) * 10f) / 10f;
-        Prefs.SetFloat(GameSettings.EffectsVolumeKey, v);
+        float v = MathF.Round(Math.Clamp(current + direction * GameSettings.VolumeStep, 0f, 1f) * 10f) / 10f;
+        Prefs.SetFloat(key, v);
         Saved();
     }
 
@@ -154,13 +165,16 @@ public sealed class SettingsScript : Component
     {
         if (SoundValue == null) return;
         Show(SoundValue, GameSettings.Sound(Prefs));
-        EffectsValue.Text = $"{MathF.Round(GameSettings.EffectsVolume(Prefs) * 100f):0} %";
+        EffectsValue.Text = Percent(GameSettings.EffectsVolume(Prefs));
+        if (MusicValue != null) MusicValue.Text = Percent(GameSettings.MusicVolume(Prefs));
         Show(HapticsValue, GameSettings.Haptics(Prefs));
         Show(PatternsValue, GameSettings.Patterns(Prefs));
         NumberSizeValue.Text = GameSettings.Numbers(Prefs).ToString().ToUpperInvariant();
         Show(HighContrastValue, GameSettings.HighContrast(Prefs));
         Show(ReduceMotionValue, GameSettings.ReduceMotion(Prefs));
     }
+
+    private static string Percent(float volume) => $"{MathF.Round(volume * 100f):0} %";
 
     // A switch that is on reads at a glance: green, where one that is off stays dark.
     private static void Show(UiText caption, bool on)

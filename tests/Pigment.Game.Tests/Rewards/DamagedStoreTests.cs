@@ -35,7 +35,7 @@ public class DamagedStoreTests
 
     // (stored purse level, level shown and used, coins a win pays)
     [Theory]
-    [InlineData(40, 5, 100)]
+    [InlineData(40, 10, 150)]
     [InlineData(-3, 0, 50)]
     [InlineData(2, 2, 70)]
     public void A_stored_purse_level_outside_its_range_is_read_as_the_nearest_level(int stored, int used, int paid)
@@ -52,16 +52,18 @@ public class DamagedStoreTests
         g.Press("UpgradesButton");
         var row = g.Ui.upgradePanel.GetChild(Upgrades.CoinPurse + 1);
         Assert.Equal(used.ToString(), row.GetChild(1).GetChild(0).Require<UiText>().Text);
-        Assert.Equal(((used + 1) * 100).ToString(), row.GetChild(0).GetChild(0).Require<UiText>().Text);
-        Assert.Equal(used < 5, row.Require<UiButton>().Interactable);
+        Assert.Equal(((used + 1) * 80).ToString(), row.GetChild(0).GetChild(0).Require<UiText>().Text);
+        Assert.Equal(used < 10, row.Require<UiButton>().Interactable);
         // A damaged level never makes a purchase pay the player.
         g.T.PressWidget(row);
-        Assert.Equal(used < 5 ? 10_000f - (used + 1) * 100 : 10_000f, g.Wallet.coinCount);
+        Assert.Equal(used < 10 ? 10_000f - (used + 1) * 80 : 10_000f, g.Wallet.coinCount);
     }
 
+    // Big numbers retired: whatever level the store holds, damaged or bought, the labels keep their own size.
     [Theory]
-    [InlineData(30, 1.6f)]
+    [InlineData(30, 1f)]
     [InlineData(-2, 1f)]
+    [InlineData(2, 1f)]
     public void Big_numbers_stored_outside_their_range_draw_labels_no_larger_than_the_top_level(int stored, float scale)
     {
         float[] Heights(RewardGame g)

@@ -48,19 +48,28 @@ public class UpgradeEffectTests
     }
 
     [Fact]
-    public void Big_numbers_draw_the_labels_larger_by_a_fifth_per_level()
+    public void The_magnifier_brings_the_find_turn_closer_by_a_quarter_per_level()
     {
-        float[] Heights(RewardGame g)
+        float FieldOfViewAfterFind(RewardGame g)
         {
-            var labels = new List<WorldText>();
-            g.T.Scene.FindComponents(labels);
-            return labels.Select(l => l.Height).ToArray();
+            g.Press("FindButton");
+            g.T.RunFor(PartFinder.TurnSeconds + 0.1f);
+            return g.T.MainCamera.FieldOfView;
         }
-        using var plain = new RewardGame();
-        var before = Heights(plain);
-        using var big = Level(Upgrades.BigNumbers, 2);
-        var after = Heights(big);
-        Assert.Equal(before.Length, after.Length);
-        for (int i = 0; i < before.Length; i++) Assert.Equal(before[i] * 1.4f, after[i], 4);
+        using var plain = new RewardGame(parts: 3);
+        float framed = ObjectTurnScript.Instance!.FramedView;
+        Assert.Equal(framed, FieldOfViewAfterFind(plain), 3);
+
+        using var magnified = Level(Upgrades.Magnifier, 2, parts: 3);
+        float fov = FieldOfViewAfterFind(magnified);
+        float zoom = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad) / MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
+        Assert.Equal(1.5f, zoom, 2);
     }
+
+    [Theory]
+    [InlineData(40f, 30f, 1.5f, true)]
+    [InlineData(40f, 20f, 1.5f, false)]
+    [InlineData(40f, 40f, 1f, false)]
+    public void A_player_zoomed_in_further_than_the_magnifier_keeps_their_zoom(float framed, float current, float zoom, bool zooms) =>
+        Assert.Equal(zooms, PartFinder.MagnifiedFieldOfView(framed, current, zoom) > 0f);
 }

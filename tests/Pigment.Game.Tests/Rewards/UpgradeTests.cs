@@ -13,7 +13,8 @@ public class UpgradeTests
         more?.Invoke(p);
     });
 
-    private static SceneObject Row(RewardGame g, int i) => g.Ui.upgradePanel.GetChild(i + 1);
+    // By upgrade type: the row of the panel that sells it.
+    private static SceneObject Row(RewardGame g, int type) => g.Ui.upgradePanel.GetChild(Upgrades.RowOf(type) + 1);
     private static string Level(RewardGame g, int i) => Row(g, i).GetChild(1).GetChild(0).Require<UiText>().Text;
     private static string Price(RewardGame g, int i) => Row(g, i).GetChild(0).GetChild(0).Require<UiText>().Text;
     private static bool Buyable(RewardGame g, int i) => Row(g, i).Require<UiButton>().Interactable;
@@ -27,19 +28,19 @@ public class UpgradeTests
     [Fact]
     public void Buying_the_first_level_spends_its_price_saves_the_level_and_raises_the_next_price()
     {
-        using var g = Home(250);
+        using var g = Home(230);
         OpenPanel(g);
         Assert.Equal("0", Level(g, Upgrades.CoinPurse));
-        Assert.Equal("100", Price(g, Upgrades.CoinPurse));
+        Assert.Equal("80", Price(g, Upgrades.CoinPurse));
         Assert.True(Buyable(g, Upgrades.CoinPurse));
 
         g.T.PressWidget(Row(g, Upgrades.CoinPurse));
         Assert.Equal(150f, g.Wallet.coinCount);
         Assert.Equal("150", g.Ui.coinText1!.Text);
         Assert.Equal("1", Level(g, Upgrades.CoinPurse));
-        Assert.Equal("200", Price(g, Upgrades.CoinPurse));
+        Assert.Equal("160", Price(g, Upgrades.CoinPurse));
         Assert.Equal(1, g.T.Prefs.GetInt("upg_0"));
-        // 150 left: the next purse level (200) is out of reach, the fill brush (150) just in reach.
+        // 150 left: the next purse level (160) is out of reach, the fill brush (150) just in reach.
         Assert.False(Buyable(g, Upgrades.CoinPurse));
         Assert.True(Buyable(g, Upgrades.FillBrush));
 
@@ -53,34 +54,34 @@ public class UpgradeTests
     [Fact]
     public void At_the_top_level_the_row_is_disabled_whatever_the_balance_and_a_fixed_price_never_rises()
     {
-        using var g = Home(10_000, p => p.SetInt("upg_0", 5));
+        using var g = Home(10_000, p => p.SetInt("upg_0", 10));
         OpenPanel(g);
-        Assert.Equal("5", Level(g, Upgrades.CoinPurse));
+        Assert.Equal("10", Level(g, Upgrades.CoinPurse));
         Assert.False(Buyable(g, Upgrades.CoinPurse));
         g.T.PressWidget(Row(g, Upgrades.CoinPurse));
         Assert.Equal(10_000f, g.Wallet.coinCount);
 
         for (int i = 0; i < 3; i++)
         {
-            Assert.Equal("120", Price(g, Upgrades.BigNumbers));
-            g.T.PressWidget(Row(g, Upgrades.BigNumbers));
+            Assert.Equal("90", Price(g, Upgrades.Magnifier));
+            g.T.PressWidget(Row(g, Upgrades.Magnifier));
         }
-        Assert.Equal(10_000f - 360f, g.Wallet.coinCount);
-        Assert.Equal("3", Level(g, Upgrades.BigNumbers));
-        Assert.False(Buyable(g, Upgrades.BigNumbers));
+        Assert.Equal(10_000f - 270f, g.Wallet.coinCount);
+        Assert.Equal("3", Level(g, Upgrades.Magnifier));
+        Assert.False(Buyable(g, Upgrades.Magnifier));
     }
 
     [Theory]
-    [InlineData(99.9f, false)]
-    [InlineData(100f, true)]
-    [InlineData(100.5f, true)]
+    [InlineData(79.9f, false)]
+    [InlineData(80f, true)]
+    [InlineData(80.5f, true)]
     public void A_row_can_be_bought_exactly_when_the_balance_with_its_fraction_covers_the_price(float coins, bool buyable)
     {
         using var g = Home(coins);
         OpenPanel(g);
         Assert.Equal(buyable, Buyable(g, Upgrades.CoinPurse));
         g.T.PressWidget(Row(g, Upgrades.CoinPurse));
-        Assert.Equal(buyable ? coins - 100f : coins, g.Wallet.coinCount, 3);
+        Assert.Equal(buyable ? coins - 80f : coins, g.Wallet.coinCount, 3);
     }
 
     [Fact]
@@ -101,9 +102,9 @@ public class UpgradeTests
     public void The_rows_are_drawn_again_a_quarter_second_after_start()
     {
         using var g = Home(0);
-        g.T.Prefs.SetInt("upg_2", 2);
+        g.T.Prefs.SetInt("upg_3", 2);
         g.T.RunFor(0.3f);
-        Assert.Equal("2", Level(g, Upgrades.BigNumbers));
+        Assert.Equal("2", Level(g, Upgrades.Magnifier));
     }
 
     [Theory]
@@ -133,5 +134,23 @@ public class UpgradeTests
         Assert.Equal(1, upgrade.level);
         Assert.Equal(20, upgrade.GetPrice());
         Assert.False(g.T.Prefs.HasKey("upg_8"));
+    }
+
+    [Theory]
+    [InlineData(2, 240f + 35f)]
+    [InlineData(9, 360f + 35f)]
+    [InlineData(0, 35f)]
+    public void Big_numbers_bought_before_they_retired_are_paid_back_once_and_leave_the_shop(int bought, float balance)
+    {
+        using var g = Home(35, p => p.SetInt("upg_2", bought));
+        g.T.Host.LoadSceneNow(0);
+        g.T.Step(3);
+        Assert.Equal(balance, g.Wallet.coinCount);
+        Assert.False(g.T.Prefs.HasKey("upg_2"));
+        Assert.DoesNotContain(Upgrades.Catalogue(), u => u.type == Upgrades.BigNumbers);
+
+        g.T.Host.LoadSceneNow(0);
+        g.T.Step(3);
+        Assert.Equal(balance, g.Wallet.coinCount);
     }
 }
