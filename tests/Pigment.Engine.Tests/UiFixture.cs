@@ -19,6 +19,8 @@ internal sealed class UiFixture : IDisposable
             Input = Input,
             Audio = audio,
             CatchComponentErrors = false,
+            // Some of these scenes bind operations their targets lack on purpose, to see what a press does then.
+            CheckUiBindings = false,
         });
         Host.LoadSceneNow(0);
         Step();

@@ -246,6 +246,7 @@ public sealed class Host : IDisposable
         try
         {
             def.Build(scene);
+            if (Options.CheckUiBindings) UiBindingCheck.ThrowIfUnresolved(scene);
         }
         catch (Exception e) when (CatchComponentErrors)
         {

@@ -22,6 +22,18 @@ public sealed record HostOptions
     /// <summary>When false, a component's exception escapes the frame (useful in tests).</summary>
     public bool CatchComponentErrors { get; init; } = true;
 
+    /// <summary>
+    /// When true, a scene whose UI bindings name an operation its target lacks fails to build, with the control's
+    /// path in the message. On in debug builds, so a renamed operation shows up the moment its scene is built.
+    /// </summary>
+    public bool CheckUiBindings { get; init; } = DebugBuild;
+
+#if DEBUG
+    private const bool DebugBuild = true;
+#else
+    private const bool DebugBuild = false;
+#endif
+
     /// <summary>The player's calendar date in local time; without one the host stays on <see cref="Host.FixedDate"/>.</summary>
     public Func<DateOnly>? LocalDate { get; init; }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Pigment.Engine;
 
 /// <summary>What a JSON file's bytes hold before parsing: UTF-8 with or without its byte-order mark, or a wrong encoding.</summary>
@@ -22,4 +24,16 @@ public static class JsonText
         }
         return bytes;
     }
+
+    /// <summary>What a JSON value is, for a problem message: "an object", "a string", "null"...; a missing value is "nothing".</summary>
+    public static string Kind(JsonElement v) => v.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
 }

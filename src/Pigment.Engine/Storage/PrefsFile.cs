@@ -90,15 +90,7 @@ internal static class PrefsFile
         return null;
     }
 
-    private static string Kind(JsonElement v) => v.ValueKind switch
-    {
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.Null => "null",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        _ => "an object",
-    };
+    private static string Kind(JsonElement v) => JsonText.Kind(v);
 
     private static string Shown(string text) => Quoting.Safe(text, 40);
 }

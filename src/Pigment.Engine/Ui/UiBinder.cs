@@ -43,6 +43,9 @@ internal static class UiBinder
         }
     }
 
+    /// <summary>Whether a press would find the operation: one taking <paramref name="argument"/>, or one taking nothing.</summary>
+    public static bool CanResolve(Type target, string operation, Type? argument) => Resolve(target, operation, argument) != null;
+
     /// <summary>A one-parameter operation that takes the argument, else a parameterless one (the argument is dropped).</summary>
     private static Resolved? Resolve(Type type, string operation, Type? argument)
     {

@@ -57,7 +57,7 @@ public sealed class LocalAdverts : IAdvertProvider
 
     private void Open(bool rewarded, Action<bool>? completed)
     {
-        var screen = ScreenBuilder.BuildTestAdvert(_host.Scene, rewarded ? RewardedSeconds : CloseAfterSeconds, CloseAfterSeconds, rewarded);
+        var screen = TestAdvertBuilder.Build(_host.Scene, rewarded ? RewardedSeconds : CloseAfterSeconds, CloseAfterSeconds, rewarded);
         screen.Closed = watched =>
         {
             if (ReferenceEquals(_showing, screen)) _showing = null;

@@ -128,19 +128,19 @@ public sealed partial class AutoPlayer : IInputSource
         }
         if (ui.homeScreen)
         {
-            if (TapShownButton("hideDailyRewardPanel")) return;
-            if (!TapButtonBoundTo("btPlay")) Wait(10);
+            if (TapShownButton(nameof(UIManager.hideDailyRewardPanel))) return;
+            if (!TapButtonBoundTo(nameof(UIManager.btPlay))) Wait(10);
             return;
         }
         // The rewards come first, as a player takes them: a bonus offer is declined, so that play goes on in order;
         // three keys lead into the chest room, where every chest is opened, and the room closes by itself.
-        if (TakesBonusOffers && TapShownButton("loadBonusLevelBt"))
+        if (TakesBonusOffers && TapShownButton(nameof(UIManager.loadBonusLevelBt)))
         {
             // The level is won and left, for the bonus course instead of the next level.
             _nextPressed = true;
             return;
         }
-        if (TapShownButton("btClaimPrizeClick") || TapShownButton("openChest") || TapShownButton("showChestPanel")) return;
+        if (TapShownButton(nameof(UIManager.btClaimPrizeClick)) || TapShownButton(nameof(UIManager.openChest)) || TapShownButton(nameof(UIManager.showChestPanel))) return;
         if (ui.ChestPanel is { ActiveInHierarchy: true })
         {
             Wait(5);

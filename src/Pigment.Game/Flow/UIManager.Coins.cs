@@ -2,39 +2,12 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Flow;
 
+// The coin counter and the flying coins.
 public sealed partial class UIManager
 {
-    /// <summary>The flying coin's template: a <see cref="CoinAnimScript"/> with a text below it; a scene may have none.</summary>
-    public SceneObject? coinAnimPrefab;
+    public SceneObject coinPanel { get => Coins.coinPanel; set => Coins.coinPanel = value; }
+    public UiText? coinText1 { get => Coins.coinText1; set => Coins.coinText1 = value; }
+    public SceneObject? coinAnimPrefab { get => Coins.coinAnimPrefab; set => Coins.coinAnimPrefab = value; }
 
-    /// <summary>
-    /// Sends <paramref name="amount"/> coins of <paramref name="moneyAmount"/> each into the counter, each taking
-    /// 2 × <paramref name="animLen"/> seconds; <paramref name="green"/> (0 to 1) tints their labels green and enlarges them.
-    /// </summary>
-    public void showCoinAnim(int amount, float moneyAmount, float animLen, float green)
-    {
-        if (amount < 1) return;
-        float g = Math.Clamp(green, 0f, 1f);
-        // Light grey at 0, green at 1.
-        var tint = new Colour(0.85f - 0.75f * g, 0.85f - 0.05f * g, 0.85f - 0.75f * g, 1f);
-        float fontSize = 72 + (int)(green * 72);
-        string label = "$" + moneyAmount.ToString();
-
-        for (int i = 0; i < amount; i++)
-        {
-            var coin = Host.Instantiate(coinAnimPrefab!, Owner);
-            // The template waits hidden in the scene; its copies fly.
-            coin.SetActive(true);
-            var anim = coin.Require<CoinAnimScript>();
-            anim.speed = 1f / animLen;
-            anim.amount = moneyAmount;
-            var text = coin.GetInChildren<UiText>(includeInactive: true)!;
-            text.Text = label;
-            if (green > 0f)
-            {
-                text.Colour = tint;
-                text.FontSize = fontSize;
-            }
-        }
-    }
+    public void showCoinAnim(int amount, float moneyAmount, float animLen, float green) => Coins.Fly(amount, moneyAmount, animLen, green);
 }

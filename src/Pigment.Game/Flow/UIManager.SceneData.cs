@@ -2,8 +2,9 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Flow;
 
-// Scene data the controller carries without acting on it: the record every scene fills is one shape, so a scene
-// (or a tool) that names one of these fields still builds, and nothing here can change play.
+// Scene data the controller carries without acting on it, and the operations the record names that do nothing: the
+// record every scene fills is one shape, so a scene (or a tool) that names one of these still builds, and nothing
+// here can change play.
 #pragma warning disable CS0169, CS0414 // carried, never read
 public sealed partial class UIManager
 {
@@ -75,4 +76,23 @@ public sealed partial class UIManager
     public UiText? goalTxt;
     public SceneObject? colors;
     public SceneObject? colorChoose;
+
+    public void loadScene() { }
+    public void showSuccessImage() { }
+    public void showStar1() { }
+    public void showStar2() { }
+    public void showStar3() { }
+    public void HideUpgradePanel3() { }
+    public void tutorialDelay() { }
+    public void LoadBanner(string adUnit) { }
+    public void drawInfos() { }
+    public void updateInfos() { }
+    public void cantUnlockBuiding() { }
+    public void showHint() { }
+    public void showPopUp() { }
+    public void btSuspect(bool isSuspect) { }
+    public void btCirlceClick(int i) { }
+    public void btAnswerClick(int i) { }
+    public void btTakePhoto() { }
+    public void btHomePlay() { }
 }

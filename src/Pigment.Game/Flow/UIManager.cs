@@ -3,7 +3,11 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Flow;
 
-/// <summary>The screen controller of a scene: level flow, results, HUD and panels.</summary>
+/// <summary>
+/// The screen controller of a scene. Its fields and operations are the ones scenes, other components and the
+/// record name; each forwards to the feature that does the work (the HUD, the results, the chest room...), and
+/// the features own their widgets, state and handlers in their own folders.
+/// </summary>
 public sealed partial class UIManager : Component
 {
     public static UIManager? Instance;
@@ -21,43 +25,52 @@ public sealed partial class UIManager : Component
     /// <summary>True in the home-screen scene.</summary>
     public bool homeScreen;
 
-    /// <summary>Painted-of-total text, written by the painting controller.</summary>
-    public UiText paintInfo = null!;
+    public UIManager()
+    {
+        Progression = new LevelProgression(this);
+        Hud = new HudPanel(this);
+        Combo = new ComboText(this);
+        Steps = new ProgressSteps(this);
+        TutorialSteps = new TutorialSteps(this);
+        LevelList = new LevelSelect(this);
+        Results = new ResultsScreen(this);
+        WinRewards = new WinRewards(this);
+        Chest = new ChestRoom(this);
+        Offers = new OfferChoice(this);
+        Daily = new DailyReward(this);
+        Prize = new PrizePanel(this);
+        Coins = new CoinFlight(this);
+        SidePanels = new SidePanels(this);
+        Picker = new ColourPickerRow(this);
+        Joystick = new Joystick(this);
+    }
 
-    /// <summary>Painting progress bar; its fill amount shows the progress.</summary>
-    public UiImage progress = null!;
-
-    /// <summary>The palette strip.</summary>
-    public SceneObject colorSlider = null!;
-
-    /// <summary>Coin counter; its child 0 is where flying coins land.</summary>
-    public SceneObject coinPanel = null!;
-
-    /// <summary>Coin count text, written by the wallet; a scene without a counter shows no balance.</summary>
-    public UiText? coinText1;
-
-    /// <summary>Advert-break notice, switched by the interstitial pacer.</summary>
-    public SceneObject? adBreakPanel;
+    public LevelProgression Progression { get; }
+    public HudPanel Hud { get; }
+    public ComboText Combo { get; }
+    public ProgressSteps Steps { get; }
+    public TutorialSteps TutorialSteps { get; }
+    public LevelSelect LevelList { get; }
+    public ResultsScreen Results { get; }
+    public WinRewards WinRewards { get; }
+    public ChestRoom Chest { get; }
+    public OfferChoice Offers { get; }
+    public DailyReward Daily { get; }
+    public PrizePanel Prize { get; }
+    public CoinFlight Coins { get; }
+    public SidePanels SidePanels { get; }
+    public ColourPickerRow Picker { get; }
+    public Joystick Joystick { get; }
 
     protected override void OnCreate()
     {
         Instance = this;
-        if (colorPicker is { ChildCount: > 0 })
-            colorPickerSprite = colorPicker.GetChild(0).Get<UiImage>()?.Sprite;
+        Picker.TakeNormalSprite();
     }
 
-    protected override void OnStart()
-    {
-        StartLevel();
-    }
+    protected override void OnStart() => Progression.Start();
 
-    protected override void OnFrame()
-    {
-        if (stepProggressAnim) AdvanceProgressSteps();
-    }
+    protected override void OnFrame() => Steps.Advance();
 
-    protected override void OnGui(GuiContext gui)
-    {
-        if (showFps) gui.DrawLabel(new Vector2(30, 30), new Vector2(100, 20), (1f / Time.Delta).ToString());
-    }
+    protected override void OnGui(GuiContext gui) => Hud.DrawGui(gui);
 }

@@ -159,16 +159,7 @@ internal sealed class JsonFields
         return null;
     }
 
-    public static string Kind(JsonElement v) => v.ValueKind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "a string",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a boolean",
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
+    public static string Kind(JsonElement v) => JsonText.Kind(v);
 
     private static string Describe(JsonElement v) => v.ValueKind == JsonValueKind.Number ? Shown(v.GetRawText()) : Kind(v);
 

@@ -6,12 +6,6 @@ namespace Pigment.Game.Paint;
 
 public sealed partial class GameScript
 {
-    /// <summary>Width of one swatch slot in the strip, in layout units.</summary>
-    public const float SwatchSlotWidth = 150f;
-
-    public const float StripPadding = 120f;
-    public const float StripHeight = 200f;
-
     private static readonly Colour SelectedRing = new(0f, 1f, 0.56f, 1f);
     private static readonly Colour UnselectedRing = new(0.9f, 0.9f, 0.9f, 1f);
 
@@ -36,7 +30,8 @@ public sealed partial class GameScript
             ColorPickStart(swatch);
         }
 
-        content.Require<UiRect>().Size = new Vector2(dynamicColorList.Count * SwatchSlotWidth + StripPadding, StripHeight);
+        // The strip's sizes are the screen builder's, so the content scrolls exactly over the slots it laid out.
+        content.Require<UiRect>().Size = new Vector2(dynamicColorList.Count * ScreenBuilder.SlotWidth + ScreenBuilder.StripPadding, ScreenBuilder.StripContentHeight);
         row.Require<UiRect>().AnchoredPosition = new Vector2(RowOffset(dynamicColorList.Count), 0f);
 
         selectedColor = dynamicColorList[0];

@@ -37,9 +37,9 @@ public static class BonusSceneBuilder
 
         built.Steering = scene.Create("Steering").Add<Controller>();
         built.Steering.limitVals = true;
-        built.Steering.limitVal = ScreenBuilder.JoystickReach;
+        built.Steering.limitVal = JoystickBuilder.JoystickReach;
         scene.Create("Wallet").Add<GameManager>();
-        built.Widgets = ScreenBuilder.BuildBonusScreen(scene, course.Name);
+        built.Widgets = BonusScreenBuilder.Build(scene, course.Name);
         return built;
     }
 

@@ -116,8 +116,7 @@ public static class GameScenes
     // bonus courses are, for the bonus offer.
     private static ScreenWidgets InOrder(ScreenWidgets widgets, int levelScenes, List<int> bonusOffsets)
     {
-        widgets.Ui.levelSceneCount = levelScenes;
-        widgets.Ui.vehicleBonusSceneNums = [.. bonusOffsets];
+        ScreenBinding.PlaceInGame(widgets, levelScenes, bonusOffsets);
         return widgets;
     }
 

@@ -28,26 +28,26 @@ public static class HomeSceneBuilder
 
         var title = kit.TextBox("Title", w.Canvas, Top, new Vector2(0, -300), new Vector2(900, 220), "Pigment", 160, Ink, bold: true);
         title.RaycastTarget = true;
-        title.Owner.Add<UiButton>().Bind(ui, "showLvlSelect");
+        title.Owner.Add<UiButton>().Bind(ui, nameof(UIManager.showLvlSelect));
         title.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
         w.Title = title.Owner;
         kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
 
-        kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, "btPlay");
+        kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, nameof(UIManager.btPlay));
 
-        w.SoundButton = ScreenBuilder.SoundToggle(kit, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop), ui);
+        HudBuilder.BuildSoundToggle(kit, w, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop));
 
-        ScreenBuilder.HiddenLevelTexts(kit, w);
+        HudBuilder.BuildHiddenLevelTexts(kit, w);
 
-        ScreenBuilder.BuildLevelSelect(kit, w, w.Canvas, -60f);
-        ScreenBuilder.BuildExtras(kit, w);
-        ScreenBuilder.BuildSettings(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
+        LevelSelectBuilder.Build(kit, w, w.Canvas, -60f);
+        SidePanelsBuilder.Build(kit, w);
+        SettingsBuilder.Build(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
-        ScreenBuilder.BuildUpgradePanel(kit, w);
-        ScreenBuilder.BuildDailyReward(kit, w);
-        ScreenBuilder.BuildHomeOffers(w);
+        UpgradePanelBuilder.BuildPanel(kit, w);
+        DailyRewardBuilder.Build(kit, w);
+        OffersBuilder.BuildHomeOffers(w);
         // After the panels, so the balance stays in sight while they pay and spend.
-        w.CoinPanel = ScreenBuilder.CoinCounter(kit, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop), out w.CoinText);
+        CoinsBuilder.BuildCounter(kit, w, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop));
         KeepButtonsUnderPanels(w.Canvas, w.SoundButton);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;

@@ -44,7 +44,7 @@ public class RewardedOfferTests
 
         Watch(g, moreTries, watchFor);
         Assert.Equal(triesAfter, TriesShown(g));
-        Assert.Equal(2, g.Ui.RewardType);
+        Assert.Equal(2, g.Ui.Offers.RewardType);
         Assert.True(g.Widget("ChestRoom").ActiveSelf);
     }
 
@@ -72,7 +72,7 @@ public class RewardedOfferTests
         // The granted tries open the chests again, and the room then closes as it always does.
         float before = g.Wallet.coinCount;
         for (int i = 1; i <= 3; i++) g.Press("Chest" + i);
-        Assert.True(g.Wallet.coinCount >= before + 3 * UIManager.ChestPrizeStep);
+        Assert.True(g.Wallet.coinCount >= before + 3 * ChestRoom.ChestPrizeStep);
         g.T.RunFor(1.05f);
         Assert.False(g.Widget("ChestRoom").ActiveSelf);
         Assert.Equal(0, g.T.Prefs.GetInt("keyCount", -1));
@@ -92,7 +92,7 @@ public class RewardedOfferTests
 
         Watch(g, g.Ui.dailyRewardAdsBt, watchFor);
         Assert.Equal(coins, g.Wallet.coinCount);
-        Assert.Equal(3, g.Ui.RewardType);
+        Assert.Equal(3, g.Ui.Offers.RewardType);
         Assert.Equal(coins > 100f, g.Ui.dailyRewardCloseBt.ActiveSelf);
         // Closed early, the offer comes back once the next advert has loaded.
         if (coins == 100f) Assert.True(g.T.RunUntil(() => g.Ui.dailyRewardAdsBt.ActiveSelf, (int)(LocalAdverts.LoadSeconds * 60) + 2));

@@ -38,7 +38,7 @@ public class BonusOfferTests
         Assert.Equal([5, content.BonusScenes[1], 6, 7], visited);
         Assert.Equal(1, player.BonusRunsFinished);
         Assert.Equal(2, player.LevelsWon);
-        Assert.Equal(-1, t.Prefs.GetInt(UIManager.BonusKey));
+        Assert.Equal(-1, t.Prefs.GetInt(PrizePanel.BonusKey));
         Assert.Equal(0, t.Log.ErrorCount);
     }
 }

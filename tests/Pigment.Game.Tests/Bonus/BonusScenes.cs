@@ -21,11 +21,11 @@ public static class BonusScenes
                 def.Build(scene);
                 var screens = new List<UIManager>();
                 scene.FindComponents(screens);
-                foreach (var ui in screens) ui.levelSceneCount = levelScenes;
+                foreach (var ui in screens) ui.Progression.levelSceneCount = levelScenes;
             });
         }
         foreach (var course in courses)
-            ordered.Add(course.Name, scene => BonusSceneBuilder.Build(scene, course).Widgets.Ui.levelSceneCount = levelScenes);
+            ordered.Add(course.Name, scene => BonusSceneBuilder.Build(scene, course).Widgets.Ui.Progression.levelSceneCount = levelScenes);
         return ordered;
     }
 

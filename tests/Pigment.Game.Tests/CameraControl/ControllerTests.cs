@@ -18,7 +18,7 @@ public class ControllerTests
             var canvas = kit.Canvas("Canvas");
             var ui = canvas.Add<UIManager>();
             kit.Button("Button", canvas, UiKit.Top, new Vector2(0, -150), new Vector2(300, 200), "X", UiKit.Accent, ui, "showPrizePanel");
-            ScreenBuilder.BuildJoystick(kit, canvas, ui);
+            JoystickBuilder.Build(kit, canvas, ui.Joystick);
             var controller = scene.Create("Steering").Add<Controller>();
             setUp?.Invoke(controller);
         });

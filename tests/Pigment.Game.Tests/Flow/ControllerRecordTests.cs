@@ -5,8 +5,8 @@ namespace Pigment.Game.Tests.Flow;
 
 public class ControllerRecordTests
 {
-    private static object? Private(UIManager ui, string name) =>
-        typeof(UIManager).GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(ui);
+    private static object? Private(object owner, string name) =>
+        owner.GetType().GetField(name, BindingFlags.NonPublic | BindingFlags.Instance)?.GetValue(owner);
 
     [Fact]
     public void A_new_controller_starts_from_its_record_defaults()
@@ -14,7 +14,8 @@ public class ControllerRecordTests
         var ui = new UIManager();
         Assert.Equal(-1, ui.tutorialStep);
         Assert.Equal(100, ui.dailyCoin);
-        Assert.Equal(3, Private(ui, "keys"));
+        // The chest room's tries live with the chest room, which every controller has from its construction.
+        Assert.Equal(3, Private(ui.Chest, "keys"));
         Assert.Equal(243.2f, Private(ui, "rankingDistance"));
 
         var units = new[] { "_interstitialAdUnits", "_rewardedVideoAdUnits", "_bannerAdUnits" }

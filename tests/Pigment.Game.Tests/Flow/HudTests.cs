@@ -108,7 +108,7 @@ public class HudTests
             markers[k].Colour = Colour.White;
         }
         markers[1].Owner.LocalScale = new Vector3(0.3f);
-        ui.ProgressStepMarkers = markers;
+        ui.Steps.Markers = markers;
 
         ui.setProgressStep(2);
         t.Step();

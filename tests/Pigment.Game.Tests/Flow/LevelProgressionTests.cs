@@ -198,8 +198,8 @@ public class LevelProgressionTests
     [Theory]
     [InlineData(-99, 0)]
     [InlineData(int.MinValue, 0)]
-    [InlineData(int.MaxValue, UIManager.MaxLevelOffset)]
-    [InlineData(2_147_483_000, UIManager.MaxLevelOffset)]
+    [InlineData(int.MaxValue, LevelProgression.MaxLevelOffset)]
+    [InlineData(2_147_483_000, LevelProgression.MaxLevelOffset)]
     public void A_stored_offset_outside_the_sane_range_is_clamped_with_a_log_line(int stored, int used)
     {
         using var t = Start(5, first: 2, seed: p => p.SetInt("lvln", stored));

@@ -49,7 +49,7 @@ public class ShippedLevelsAutoplayTests
         t.Host.InputSource = player;
 
         Assert.True(t.RunUntil(() => t.Host.QuitRequested, 60_000), $"won {player.LevelsWon} of {levels}");
-        Assert.Equal(UIManager.WrapBuildIndex, t.Host.ActiveSceneIndex);
+        Assert.Equal(LevelProgression.WrapBuildIndex, t.Host.ActiveSceneIndex);
         Assert.Equal(levels - 1, t.Prefs.GetInt("lvln"));
         Assert.Equal("LEVEL " + (levels + 1), UIManager.Instance!.currentLvlText!.Text);
         Assert.Equal(0, t.Log.ErrorCount);

@@ -9,7 +9,7 @@ public class SceneReferencesTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
-    /// <summary>Public fields declared as never null that are still null: scene data the builder forgot.</summary>
+    /// <summary>Public fields and settable properties declared as never null that are still null: scene data the builder forgot.</summary>
     private static List<string> MissingReferences(object component)
     {
         var context = new NullabilityInfoContext();
@@ -19,6 +19,14 @@ public class SceneReferencesTests
             if (field.FieldType.IsValueType) continue;
             if (context.Create(field).WriteState != NullabilityState.NotNull) continue;
             if (field.GetValue(component) == null) missing.Add($"{component.GetType().Name}.{field.Name}");
+        }
+        // The screen controller's scene data is its features', reached through its forwarding properties.
+        foreach (var property in component.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (property.PropertyType.IsValueType || property.GetIndexParameters().Length > 0) continue;
+            if (property.GetMethod is not { IsPublic: true } || property.SetMethod is not { IsPublic: true }) continue;
+            if (context.Create(property).WriteState != NullabilityState.NotNull) continue;
+            if (property.GetValue(component) == null) missing.Add($"{component.GetType().Name}.{property.Name}");
         }
         return missing;
     }

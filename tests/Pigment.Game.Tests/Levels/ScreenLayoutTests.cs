@@ -53,7 +53,7 @@ public class ScreenLayoutTests
         float scale = ui.colorSlider.Require<UiRect>().PixelScale.X;
         var swatches = GameScript.Instance!.colorPickList;
         // The reference width, or the whole row with its padding where that is wider and the screen has room.
-        float box = Math.Min(width, Math.Max(1080, swatches.Count * ScreenBuilder.SlotWidth + GameScript.StripPadding) * scale);
+        float box = Math.Min(width, Math.Max(1080, swatches.Count * ScreenBuilder.SlotWidth + ScreenBuilder.StripPadding) * scale);
         var rects = swatches.Select(s => s.Owner.Require<UiRect>().ScreenRect).ToList();
         float left = rects.Min(r => r.X), right = rects.Max(r => r.X + r.Width);
         // The row never starts left of the centred box; while it fits the screen it shows whole.

@@ -27,7 +27,7 @@ public class AutoplayRewardsTests
         Assert.Equal(1, g.T.Prefs.GetInt("keyCount"));
         // The daily 100, two won levels of 50 and three chests of 50 to 200.
         Assert.InRange(g.T.Prefs.GetFloat("coinCount"), 100 + 2 * 50 + 3 * 50, 100 + 2 * 50 + 3 * 200);
-        Assert.Equal(1, g.T.Prefs.GetInt(UIManager.BonusKey));
+        Assert.Equal(1, g.T.Prefs.GetInt(PrizePanel.BonusKey));
         Assert.Equal(0, g.T.Log.ErrorCount);
     }
 }

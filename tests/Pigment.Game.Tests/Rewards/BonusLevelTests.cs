@@ -17,7 +17,7 @@ public class BonusLevelTests
     public void The_bonus_button_takes_a_pending_bonus_level_and_always_spends_the_request(int pending, int[] bonusScenes, int loaded)
     {
         using var t = new GameTestHost(FlowScenes.List(12, parts: 2, colours: 1), 2);
-        t.Prefs.SetInt(UIManager.BonusKey, pending);
+        t.Prefs.SetInt(PrizePanel.BonusKey, pending);
         t.Settle();
         var ui = UIManager.Instance!;
         ui.vehicleBonusSceneNums = bonusScenes.ToList();
@@ -25,7 +25,7 @@ public class BonusLevelTests
         t.Step(3);
 
         Assert.Equal(loaded < 0 ? 2 : loaded, t.Host.ActiveSceneIndex);
-        Assert.Equal(-1, t.Prefs.GetInt(UIManager.BonusKey));
+        Assert.Equal(-1, t.Prefs.GetInt(PrizePanel.BonusKey));
         Assert.Equal(pending >= 1 && bonusScenes.Length == 0, t.Log.Lines.Any(l => l.Contains("no bonus levels", StringComparison.Ordinal)));
     }
 
@@ -36,7 +36,7 @@ public class BonusLevelTests
         Assert.Equal(5, g.Ui._lvlp);
         g.Win();
         Assert.True(g.T.RunUntil(() => g.Ui.prizePanel.ActiveSelf, 60));
-        Assert.True(g.T.Prefs.GetInt(UIManager.BonusKey) >= 1);
+        Assert.True(g.T.Prefs.GetInt(PrizePanel.BonusKey) >= 1);
 
         // The game's scene list offers its bonus courses, which follow the levels.
         var courses = g.Ui.vehicleBonusSceneNums.ToList();
@@ -45,7 +45,7 @@ public class BonusLevelTests
         g.T.Step(3);
         Assert.Equal(courses[1 % courses.Count] + GameManager.firstLevelIndex, g.T.Host.ActiveSceneIndex);
         Assert.NotNull(g.T.Scene.FindComponent<VehicleScript>());
-        Assert.Equal(-1, g.T.Prefs.GetInt(UIManager.BonusKey));
+        Assert.Equal(-1, g.T.Prefs.GetInt(PrizePanel.BonusKey));
     }
 
     [Theory]

@@ -13,9 +13,9 @@ public class CoinFlightTests
         using var g = new RewardGame();
         g.Win();
         var coins = Coins(g);
-        Assert.Equal(UIManager.CoinsPerWin, coins.Count);
+        Assert.Equal(WinRewards.CoinsPerWin, coins.Count);
         Assert.All(coins, c => Assert.Equal("$10", c.GetInChildren<UiText>()!.Text));
-        Assert.Equal("+50", g.Ui.winCoinsText!.Text);
+        Assert.Equal("+50", g.Ui.WinRewards.winCoinsText!.Text);
         Assert.Equal(0f, g.Wallet.coinCount);
 
         // The counter stays where it is, over the results, and takes the coins as they land.
@@ -31,7 +31,7 @@ public class CoinFlightTests
         }
         Assert.Equal(50f, g.Wallet.coinCount);
         Assert.Equal("50", g.Ui.coinText1!.Text);
-        Assert.Equal(2 * UIManager.CoinAnimLength, g.T.Clock.Now - start, 1);
+        Assert.Equal(2 * WinRewards.CoinAnimLength, g.T.Clock.Now - start, 1);
         Assert.Equal(0f, seen[^2]);
         Assert.Equal(target, counter.GetChild(0).Position);
     }

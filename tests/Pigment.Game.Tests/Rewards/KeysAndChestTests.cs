@@ -22,7 +22,7 @@ public class KeysAndChestTests
 
         Assert.True(g.T.RunUntil(() => IconsShown(g.Ui.SuccessKeys!) > 0, 120));
         double keyAt = g.T.Clock.Now;
-        Assert.Equal(UIManager.KeyDelay, keyAt - opened, 1);
+        Assert.Equal(WinRewards.KeyDelay, keyAt - opened, 1);
         Assert.Equal(shown, IconsShown(g.Ui.SuccessKeys!));
         Assert.Equal(shown, g.T.Prefs.GetInt("keyCount"));
         Assert.False(g.Ui.KeyWonPanel.ActiveSelf);
@@ -113,8 +113,8 @@ public class KeysAndChestTests
         g.Press("Chest1");
         g.Press("Chest2");
         g.Ui.rewardChestEnable();
-        Assert.All(g.Ui.chestButtons, c => Assert.True(c.Interactable));
-        Assert.All(g.Ui.chestButtons, c => Assert.False(c.Owner.GetChild(0).ActiveSelf));
+        Assert.All(g.Ui.Chest.chestButtons, c => Assert.True(c.Interactable));
+        Assert.All(g.Ui.Chest.chestButtons, c => Assert.False(c.Owner.GetChild(0).ActiveSelf));
         Assert.False(g.Ui.ChestClosePanel.ActiveSelf);
         for (int i = 1; i <= 3; i++) g.Press("Chest" + i);
         g.T.RunFor(1.05f);

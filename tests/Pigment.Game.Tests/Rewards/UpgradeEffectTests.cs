@@ -14,9 +14,9 @@ public class UpgradeEffectTests
         using var g = Level(Upgrades.CoinPurse, 2);
         g.Win();
         var coins = g.FlyingCoins();
-        Assert.Equal(UIManager.CoinsPerWin + 2, coins.Count);
+        Assert.Equal(WinRewards.CoinsPerWin + 2, coins.Count);
         Assert.Equal(2, coins.Count(c => c.GetInChildren<UiText>()!.FontSize == 144f));
-        Assert.Equal("+70", g.Ui.winCoinsText!.Text);
+        Assert.Equal("+70", g.Ui.WinRewards.winCoinsText!.Text);
         g.LandCoins();
         Assert.Equal(70f, g.Wallet.coinCount);
     }

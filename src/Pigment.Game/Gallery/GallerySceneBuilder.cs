@@ -1,0 +1,78 @@
+using System.Numerics;
+using Pigment.Engine;
+using Pigment.Game.Gallery;
+using Pigment.Game.Levels;
+using static Pigment.Game.Scenes.UiKit;
+
+namespace Pigment.Game.Gallery;
+
+/// <summary>
+/// The gallery on the home screen: its button, the grid of finished models and the view of one model. The
+/// models themselves are 3D objects that the gallery places behind the cells, so the cells stay see-through.
+/// </summary>
+internal static class GallerySceneBuilder
+{
+    public const int Columns = 3;
+    public const int Rows = GalleryScript.PageSize / Columns;
+    public static readonly Vector2 CellSize = new(320, 340);
+    public const float CellGap = 16f;
+
+    /// <summary>Where the grid starts below the top edge: under the title and the back button.</summary>
+    public const float GridTop = 300f;
+
+    public static GalleryScript Build(Scene scene, UiKit kit, SceneObject canvas, IReadOnlyList<LevelDefinition?> levels, IEnumerable<SceneObject> alsoHide)
+    {
+        var gallery = scene.Create("Gallery").Add<GalleryScript>();
+        gallery.Levels = levels;
+        gallery.Canvas = canvas;
+        gallery.HomeContent.AddRange(alsoHide);
+
+        kit.Button("GalleryButton", canvas, Bottom, new Vector2(-230, 170), new Vector2(420, 110), "GALLERY", Ink, gallery, nameof(GalleryScript.openGallery));
+
+        BuildGrid(kit, canvas, gallery);
+        BuildEntry(kit, canvas, gallery);
+        return gallery;
+    }
+
+    private static void BuildGrid(UiKit kit, SceneObject canvas, GalleryScript gallery)
+    {
+        var grid = kit.Panel("GalleryGrid", canvas, active: false);
+        gallery.GridPanel = grid;
+        kit.TextBox("Title", grid, Top, new Vector2(0, -ScreenBuilder.HudTop - 10), new Vector2(600, 120), "Gallery", 84, Ink, bold: true);
+        kit.Button("Back", grid, TopLeft, new Vector2(150, -ScreenBuilder.HudTop), new Vector2(220, 100), "BACK", Ink, gallery, nameof(GalleryScript.closeGallery));
+
+        for (int cell = 0; cell < GalleryScript.PageSize; cell++)
+        {
+            int row = cell / Columns, column = cell % Columns;
+            var position = new Vector2(
+                (column - (Columns - 1) * 0.5f) * (CellSize.X + CellGap),
+                -GridTop - CellSize.Y * 0.5f - row * (CellSize.Y + CellGap));
+            var box = kit.Box("Cell" + cell, grid, Top, position, CellSize);
+            // Clear, so the model behind it shows, yet it takes the press that opens the model.
+            kit.Image(box, CardShape, new Colour(1, 1, 1, 0f), catchesPointer: true);
+            box.Add<UiButton>().Bind(gallery, nameof(GalleryScript.openEntry), cell);
+            var plate = kit.ImageBox("Plate", box, Bottom, new Vector2(0, 36), new Vector2(CellSize.X - 16, 62), Pill, Paper);
+            gallery.CellNames.Add(kit.Text(plate, "Name", "", 32, Ink, bold: true));
+            box.SetActive(false);
+            gallery.Cells.Add(box);
+        }
+
+        gallery.EmptyText = kit.TextBox("Empty", grid, Middle, Vector2.Zero, new Vector2(900, 200),
+            "Finished models hang here.\nWin a level to start your collection.", 48, Ink);
+        gallery.PreviousPageButton = kit.Button("PreviousPage", grid, Bottom, new Vector2(-300, 90), new Vector2(200, 100), "<", Ink, gallery, nameof(GalleryScript.previousPage));
+        gallery.NextPageButton = kit.Button("NextPage", grid, Bottom, new Vector2(300, 90), new Vector2(200, 100), ">", Ink, gallery, nameof(GalleryScript.nextPage));
+        gallery.PageText = kit.TextBox("Page", grid, Bottom, new Vector2(0, 90), new Vector2(300, 80), "", 44, Ink, bold: true);
+    }
+
+    private static void BuildEntry(UiKit kit, SceneObject canvas, GalleryScript gallery)
+    {
+        var entry = kit.Panel("GalleryEntry", canvas, active: false);
+        gallery.EntryPanel = entry;
+        gallery.EntryTitle = kit.TextBox("Title", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 110), new Vector2(1000, 110), "", 72, Ink, bold: true);
+        kit.Button("Back", entry, TopLeft, new Vector2(150, -ScreenBuilder.HudTop), new Vector2(220, 100), "BACK", Ink, gallery, nameof(GalleryScript.closeEntry));
+        kit.Button("Replay", entry, Bottom, new Vector2(-240, 150), new Vector2(440, 130), "REPLAY", Accent, gallery, nameof(GalleryScript.replayPainting));
+        kit.Button("SavePicture", entry, Bottom, new Vector2(240, 150), new Vector2(440, 130), "SAVE PICTURE", AccentWarm, gallery, nameof(GalleryScript.savePicture));
+        gallery.StatusText = kit.TextBox("Status", entry, Bottom, new Vector2(0, 270), new Vector2(1040, 70), "", 30, Ink);
+        kit.TextBox("Hint", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 200), new Vector2(1000, 60), "drag to turn · wheel to zoom", 34, Ink);
+    }
+}
