@@ -21,6 +21,7 @@ public sealed class PublisherAnalytics
     public const string FileName = "events.jsonl";
     public const string LevelStartedEvent = "level_started";
     public const string LevelCompletedEvent = "level_completed";
+    public const string ModelStartedEvent = "model_started";
     public const string ModelCompletedEvent = "model_completed";
 
     private static readonly ConditionalWeakTable<Host, PublisherAnalytics> ByHost = new();
@@ -50,7 +51,9 @@ public sealed class PublisherAnalytics
 
     public void CourseCompleted(string course) => Send(LevelCompletedEvent, 0, course);
 
-    /// <summary>An imported model painted to the end.</summary>
+    /// <summary>An imported model opened, and painted to the end: told by its name, as it has no level number.</summary>
+    public void ModelStarted(string model) => Send(ModelStartedEvent, 0, null, model);
+
     public void ModelCompleted(string model) => Send(ModelCompletedEvent, 0, null, model);
 
     private void Send(string name, int level, string? course, string? model = null)

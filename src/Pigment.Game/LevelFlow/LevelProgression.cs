@@ -24,6 +24,16 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     /// </summary>
     public int levelSceneCount;
 
+    /// <summary>
+    /// The name of the imported model this scene paints, or null for a level. A model is not a level: it has no
+    /// number of its own, its start and finish are told by its name, and winning it records no level and moves
+    /// play nowhere.
+    /// </summary>
+    public string? importedModel;
+
+    /// <summary>The model's title, shown where a level shows its number.</summary>
+    public string modelTitle = "";
+
     /// <summary>How many scenes the level progression has.</summary>
     public int ProgressionCount => levelSceneCount > 0 ? Math.Min(levelSceneCount, Host.SceneCount) : Host.SceneCount;
 
@@ -40,9 +50,14 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
 
         Ui._lvln = StoredOffset();
         Ui._lvlp = ActiveIndex + Ui._lvln - GameManager.firstLevelIndex + 1;
-        Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
         Ui.LevelList.FillOptions(ProgressionCount);
-
+        if (importedModel != null)
+        {
+            Ui.Hud.ShowTitle(modelTitle);
+            PublisherAnalytics.Of(Host).ModelStarted(importedModel);
+            return;
+        }
+        Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
         PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
     }
 

@@ -15,6 +15,13 @@ public static class ModelKeys
     /// <summary>1 once the model has been painted to the end.</summary>
     public static string Done(string name) => Of(name) + "done";
 
+    /// <summary>Remembers that the model was painted to the end, at once on disk, as a won level is.</summary>
+    public static void RecordPainted(Pigment.Engine.Prefs prefs, string name)
+    {
+        prefs.SetInt(Done(name), 1);
+        prefs.Flush();
+    }
+
     /// <summary>Forgets everything saved for a model; returns how many keys went.</summary>
     public static int DeleteAll(Pigment.Engine.Prefs prefs, string name)
     {

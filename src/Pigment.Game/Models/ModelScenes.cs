@@ -67,18 +67,16 @@ public static class ModelScenes
             return;
         }
         var built = BuildLevel(scene, result.Level!, name);
-        built.Widgets.Ui.levelSceneCount = levelSceneCount;
+        built.Widgets.Ui.Progression.levelSceneCount = levelSceneCount;
     }
 
     /// <summary>A model's level scene: a level as any other, its painting kept under the model's keys.</summary>
     public static LevelScene BuildLevel(Scene scene, LevelDefinition level, string name)
     {
         var built = LevelSceneBuilder.Build(scene, level, inGallery: false);
-        var model = scene.Create("ImportedModel").Add<ModelLevel>();
-        model.modelName = name;
-        model.title = level.Name;
         built.Game.savedUnder = ModelKeys.Of(name);
-        built.Game.ownResults = model.Finish;
+        built.Widgets.Ui.Progression.importedModel = name;
+        built.Widgets.Ui.Progression.modelTitle = level.Name;
         return built;
     }
 }

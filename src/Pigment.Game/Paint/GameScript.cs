@@ -30,12 +30,6 @@ public sealed partial class GameScript : Component
     /// </summary>
     public string? savedUnder;
 
-    /// <summary>
-    /// What a won painting outside the level progression does instead of the level's results, which record the
-    /// level and move play on; null for a level.
-    /// </summary>
-    public Action? ownResults;
-
     /// <summary>The level's palette; a material's index is its colour ID.</summary>
     public List<Material> colorList = new();
 
@@ -208,8 +202,7 @@ public sealed partial class GameScript : Component
         ui.colorSlider.SetActive(false);
         Owner.GetChild(0).Require<Emitter>().Play();
         Owner.GetChild(1).Require<Emitter>().Play();
-        if (ownResults != null) ownResults();
-        else ui.showSuccessDelay(2, false);
+        ui.showSuccessDelay(2, false);
     }
 
     /// <summary>Takes the colours that were finished on an earlier visit out of the palette.</summary>

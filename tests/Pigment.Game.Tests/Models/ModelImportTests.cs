@@ -128,10 +128,12 @@ public sealed class ModelImportTests : IDisposable
 
         Assert.Empty(unreachable);
         Assert.True(GameScript.Instance!.isSuccess);
-        var done = Assert.Single(PublisherAnalytics.Of(t.Host).Events, e => e.Event == PublisherAnalytics.ModelCompletedEvent);
-        Assert.Equal(model.Name, done.Model);
-        Assert.Equal(1, t.Prefs.GetInt(ModelKeys.Done(model.Name), 0));
         Assert.True(t.RunUntil(() => UIManager.Instance!.nextBtn!.ActiveInHierarchy, 400));
+        // Told by its name from start to end: a model has no level number to report.
+        var events = PublisherAnalytics.Of(t.Host).Events;
+        Assert.Equal([PublisherAnalytics.ModelStartedEvent, PublisherAnalytics.ModelCompletedEvent], events.Select(e => e.Event));
+        Assert.All(events, e => Assert.Equal(model.Name, e.Model));
+        Assert.Equal(1, t.Prefs.GetInt(ModelKeys.Done(model.Name), 0));
         // The painting is kept under the model's keys; the levels' progress and numbered keys are untouched.
         Assert.All(t.Prefs.Keys, k => Assert.True(k.StartsWith(ModelKeys.Of(model.Name), StringComparison.Ordinal) || PaintingKeys.LevelOf(k) == null && !k.StartsWith("done", StringComparison.Ordinal), k));
         Assert.False(t.Prefs.HasKey("lvl"));
