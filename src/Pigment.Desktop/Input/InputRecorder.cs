@@ -21,22 +21,8 @@ public sealed class InputRecorder : IInputSource, IDisposable
         _writer.WriteLine(InputScript.Header);
     }
 
-    /// <summary>
-    /// Opens the recording's file before anything else starts, so that a path that cannot be written is a bad
-    /// command line (one line, exit code 2) rather than a crash once the window is open.
-    /// </summary>
-    public static TextWriter OpenFile(string path)
-    {
-        try
-        {
-            if (Directory.Exists(path)) throw new IOException("it is a directory");
-            return new StreamWriter(path, append: false) { AutoFlush = false, NewLine = "\n" };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-        {
-            throw new Cli.CommandLineException($"cannot record input to '{Quoting.Safe(path)}': {e.Message}");
-        }
-    }
+    /// <summary>Opens where the recording goes; see <see cref="RecordingFile"/>.</summary>
+    public static RecordingFile OpenFile(string path) => RecordingFile.Open(path);
 
     public void Poll(long frame, InputFrame into)
     {

@@ -14,7 +14,7 @@ public static class DataDirectoryClaim
     {
         var claim = DataDirectoryLock.TryTake(dataDir, out var outcome, out var detail);
         inUse = outcome == DataDirectoryLock.Outcome.HeldByAnother
-            ? $"the data directory {Quoting.Safe(dataDir)} is in use by another copy of the game ({detail}); close that one first"
+            ? $"the data directory {Quoting.Path(dataDir)} is in use by another copy of the game ({detail}); close that one first"
             : null;
         // A folder that cannot hold a lock cannot be saved to either, so there is nothing left to guard.
         note = outcome == DataDirectoryLock.Outcome.Unavailable ? "the data directory could not be locked: " + detail : null;

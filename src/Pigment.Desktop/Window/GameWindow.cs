@@ -51,8 +51,10 @@ public sealed class GameWindow
         var recording = o.RecordInput != null ? InputRecorder.OpenFile(o.RecordInput) : null;
         try
         {
-            if (fontPaths == null) return RunHeadless(loading, script, dataDir, recording);
-            return Run(loading, fontPaths, script, scratch, dataDir, recording);
+            int code = fontPaths == null ? RunHeadless(loading, script, dataDir, recording) : Run(loading, fontPaths, script, scratch, dataDir, recording);
+            // A recording that could not be kept whole is a failed run, though the game itself played on.
+            recording?.Complete();
+            return recording?.Failure != null ? 1 : code;
         }
         finally
         {

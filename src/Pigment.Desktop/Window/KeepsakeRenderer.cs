@@ -30,17 +30,27 @@ public sealed class KeepsakeRenderer
         {
             var folder = PicturesFolder.Find() ?? dataDirectory;
             var path = PicturesFolder.FreeName(folder, "pigment-" + request.FileStem, ".png");
-            bool ok = Write(request.Level, path, out var error);
+            // The free name was free a moment ago; a picture that appeared since is not written over.
+            bool ok = Write(request.Level, path, out var error, overwrite: false);
             game.Log.Write(ok ? "keepsake saved to " + path : "keepsake not saved: " + error);
             if (ok) Console.WriteLine("pigment: keepsake saved to " + path);
             keepsakes.Complete(ok, ok ? path : error);
         }
     }
 
-    /// <summary>Renders <paramref name="level"/>'s finished model and writes it to <paramref name="path"/>.</summary>
-    public bool Write(LevelDefinition level, string path, out string error, int size = KeepsakeScene.Size)
+    /// <summary>
+    /// Renders <paramref name="level"/>'s finished model and writes it to <paramref name="path"/>, over a file of that
+    /// name only when <paramref name="overwrite"/>.
+    /// </summary>
+    public bool Write(LevelDefinition level, string path, out string error, bool overwrite = true, int size = KeepsakeScene.Size)
     {
         error = "";
+        // Refused before the drawing, so a FIFO or a device named as the path costs nothing.
+        if (AtomicFile.NotAFile(Path.GetFullPath(path)) is { } what)
+        {
+            error = $"cannot write {Quoting.Path(Path.GetFullPath(path))}: it is {what}, not a file";
+            return false;
+        }
         using var host = new Host(KeepsakeScene.List(level), new HostOptions { ScreenWidth = size, ScreenHeight = size });
         host.LoadSceneNow(0);
         // Two frames: the first lays the title out, the second draws from settled poses.
@@ -61,18 +71,9 @@ public sealed class KeepsakeRenderer
             // Textures are stored bottom row first.
             Raylib.ImageFlipVertical(ref image);
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var full = Path.GetFullPath(path);
-            var dir = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            bool ok = Raylib.ExportImage(image, full);
+            bool ok = PngFile.Save(image, path, overwrite, out error);
             Raylib.UnloadImage(image);
-            if (!ok) error = $"could not write {full}";
             return ok;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"could not write {path}: {e.Message}";
-            return false;
         }
         finally
         {

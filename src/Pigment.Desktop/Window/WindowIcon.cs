@@ -24,26 +24,16 @@ public static unsafe class WindowIcon
     /// <summary>--icon PATH: the same badge as a PNG for the desktop's menu; needs no window.</summary>
     public static bool Save(string path, int size, out string error)
     {
-        error = "";
-        try
-        {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error = $"cannot write the icon to '{path}': {e.Message}";
-            return false;
-        }
         var pixels = Render(size);
         bool ok;
         fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            ok = Raylib.ExportImage(image, path);
+            // Whole or not at all, and a link in the icon's place is replaced, never written through.
+            ok = PngFile.Save(image, path, overwrite: true, out error);
         }
-        if (!ok) error = $"cannot write the icon to '{path}'";
+        if (!ok) error = "cannot write the icon: " + error;
         return ok;
     }
 

@@ -7,6 +7,9 @@ public static class Quoting
 {
     public const int DefaultLength = 60;
 
+    /// <summary>A path is shown whole: cut short, it names no file at all.</summary>
+    public static string Path(string? path) => Safe(path, 4096);
+
     public static string Safe(string? text, int maxLength = DefaultLength)
     {
         if (text == null) return "";

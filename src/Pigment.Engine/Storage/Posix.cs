@@ -20,6 +20,7 @@ internal static class Posix
     public const int Exclusive = 0x80; // O_EXCL
     public const int WouldBlock = 11; // EAGAIN / EWOULDBLOCK
     public const int NoSpace = 28; // ENOSPC
+    public const int Interrupted = 4; // EINTR
     private const int LockExclusive = 2; // LOCK_EX
     private const int LockNonBlocking = 4; // LOCK_NB
 
@@ -27,6 +28,7 @@ internal static class Posix
     public static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     private const int EmptyPath = 0x1000;
+    private const int SymlinkNoFollow = 0x100;
     private const uint WantTypeAndSize = 0x1 | 0x200;
     private const uint WantLinkCount = 0x4;
     private const int LinkCountOffset = 16;
@@ -45,6 +47,20 @@ internal static class Posix
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static extern nint WriteNative(int fd, ref byte buffer, nint count);
+
+    /// <summary>Writes what the file takes without waiting: the bytes written, or -1 with the errno.</summary>
+    public static int WriteSome(int fd, ReadOnlySpan<byte> bytes, out int errno)
+    {
+        errno = 0;
+        if (bytes.IsEmpty) return 0;
+        nint n = WriteNative(fd, ref System.Runtime.InteropServices.MemoryMarshal.GetReference(bytes), bytes.Length);
+        if (n >= 0) return (int)n;
+        errno = Marshal.GetLastPInvokeError();
+        return -1;
+    }
 
     [DllImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static extern int Flock(int fd, int operation);
@@ -74,8 +90,11 @@ internal static class Posix
     {
         var buffer = new byte[256];
         if (Statx(fd, "", EmptyPath, WantTypeAndSize, buffer) != 0) return FileType.Unknown;
-        int mode = BitConverter.ToUInt16(buffer, ModeOffset) & 0xF000;
-        return mode switch
+        return ModeType(BitConverter.ToUInt16(buffer, ModeOffset));
+    }
+
+    private static FileType ModeType(ushort mode) =>
+        (mode & 0xF000) switch
         {
             0x8000 => FileType.Regular,
             0x4000 => FileType.Directory,
@@ -86,6 +105,13 @@ internal static class Posix
             0xA000 => FileType.Link,
             _ => FileType.Unknown,
         };
+
+    /// <summary>The type of what a path names (through a link, or the link itself); Unknown when nothing is there.</summary>
+    public static FileType TypeOfPath(string path, bool followLinks)
+    {
+        var buffer = new byte[256];
+        if (Statx(-100, path, followLinks ? 0 : SymlinkNoFollow, WantTypeAndSize, buffer) != 0) return FileType.Unknown;
+        return ModeType(BitConverter.ToUInt16(buffer, ModeOffset));
     }
 
     /// <summary>How many names the open file has; 0 when it cannot be told.</summary>

@@ -74,5 +74,13 @@ internal static class GallerySceneBuilder
         kit.Button("SavePicture", entry, Bottom, new Vector2(240, 150), new Vector2(440, 130), "SAVE PICTURE", AccentWarm, gallery, nameof(GalleryScript.savePicture));
         gallery.StatusText = kit.TextBox("Status", entry, Bottom, new Vector2(0, 270), new Vector2(1040, 70), "", 30, Ink);
         kit.TextBox("Hint", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 200), new Vector2(1000, 60), "drag to turn · wheel to zoom", 34, Ink);
+
+        // A picture that could not be written says why on a card of its own, which stays until it is read.
+        var problem = kit.Card("SaveProblem", entry, Middle, Vector2.Zero, new Vector2(920, 520));
+        kit.TextBox("Title", problem, Top, new Vector2(0, -90), new Vector2(840, 100), "Picture not saved", 60, Ink, bold: true);
+        gallery.SaveProblemText = kit.TextBox("Detail", problem, Middle, new Vector2(0, 10), new Vector2(820, 200), "", 30, Ink);
+        kit.Button("SaveProblemOk", problem, Bottom, new Vector2(0, 110), new Vector2(360, 120), "OK", Accent, gallery, "closeSaveProblem");
+        problem.SetActive(false);
+        gallery.SaveProblemCard = problem;
     }
 }

@@ -44,6 +44,8 @@ public sealed class GalleryScript : Component
     public SceneObject NextPageButton = null!;
     public UiText EntryTitle = null!;
     public UiText StatusText = null!;
+    public SceneObject SaveProblemCard = null!;
+    public UiText SaveProblemText = null!;
 
     /// <summary>The band at the top and bottom of the entry view that its texts and buttons use, in canvas units.</summary>
     public float EntryBand = 330f;
@@ -180,10 +182,14 @@ public sealed class GalleryScript : Component
         StatusText.Text = "Saving the picture…";
     }
 
+    /// <summary>Closes the card that said why a picture was not saved.</summary>
+    public void closeSaveProblem() => SaveProblemCard.SetActive(false);
+
     /// <summary>Esc closes what the gallery has open, one step at a time; false when it had nothing open.</summary>
     public bool Back()
     {
-        if (IsViewing) closeEntry();
+        if (SaveProblemCard.ActiveSelf) closeSaveProblem();
+        else if (IsViewing) closeEntry();
         else if (GridPanel.ActiveSelf) closeGallery();
         else return false;
         return true;
@@ -201,7 +207,12 @@ public sealed class GalleryScript : Component
         if (keepsakes.Handled != _keepsakesSeen)
         {
             _keepsakesSeen = keepsakes.Handled;
-            StatusText.Text = keepsakes.LastSucceeded ? "Saved to " + keepsakes.LastResult : "Not saved: " + keepsakes.LastResult;
+            StatusText.Text = keepsakes.LastSucceeded ? "Saved to " + keepsakes.LastResult : "Not saved";
+            if (!keepsakes.LastSucceeded)
+            {
+                SaveProblemText.Text = keepsakes.LastResult ?? "";
+                SaveProblemCard.SetActive(true);
+            }
         }
     }
 
@@ -222,7 +233,7 @@ public sealed class GalleryScript : Component
     private void Reload()
     {
         _entries.Clear();
-        foreach (var b in GalleryStore.Finished(Prefs))
+        foreach (var b in GalleryStore.Finished(Prefs, Host.SceneCount, Log))
             if (LevelAt(b) != null) _entries.Add(b);
     }
 
@@ -308,6 +319,7 @@ public sealed class GalleryScript : Component
         }
         _viewedBuildIndex = -1;
         _viewRoot.SetActive(false);
+        SaveProblemCard.SetActive(false);
     }
 
     protected override void OnDestroyed()

@@ -33,23 +33,51 @@ public static class GalleryStore
 
     public static string FinishedKey(int buildIndex, int slot) => Key2("paintdone_", buildIndex, slot);
 
-    /// <summary>The finished levels' build indices, first finished first.</summary>
-    public static List<int> Finished(Prefs prefs)
+    /// <summary>
+    /// The finished levels' build indices, first finished first. The stored list is read defensively: entries are
+    /// found among the keys the store holds (never by counting up to a stored number, which may be huge), only
+    /// build indices below <paramref name="sceneCount"/> count, gaps are skipped and a repeated level is dropped.
+    /// A damaged list is written back clean at once, so the next win appends after the last entry instead of
+    /// over one, and the mend is said once in <paramref name="log"/>.
+    /// </summary>
+    public static List<int> Finished(Prefs prefs, int sceneCount = int.MaxValue, Log? log = null)
     {
-        int n = Math.Max(0, prefs.GetInt(CountKey, 0));
-        var list = new List<int>(n);
-        for (int k = 0; k < n; k++)
+        int n = prefs.GetInt(CountKey, 0);
+        var entries = new SortedDictionary<int, int>();
+        bool stray = false;
+        foreach (var key in prefs.Keys)
         {
-            int b = prefs.GetInt(EntryKey(k), -1);
-            if (b >= 0 && !list.Contains(b)) list.Add(b);
+            if (!TryEntryIndex(key, out int k)) continue;
+            if (k < n) entries[k] = prefs.GetInt(key, -1);
+            else stray = true;
         }
+        var list = new List<int>(entries.Count);
+        foreach (var b in entries.Values)
+            if (b >= 0 && b < sceneCount && !list.Contains(b)) list.Add(b);
+        bool clean = !stray && n == list.Count && entries.Count == n;
+        if (clean) return list;
+
+        foreach (var key in prefs.Keys.Where(k => TryEntryIndex(k, out _)).ToList()) prefs.DeleteKey(key);
+        for (int k = 0; k < list.Count; k++) prefs.SetInt(EntryKey(k), list[k]);
+        prefs.SetInt(CountKey, list.Count);
+        log?.Error($"gallery: the list of finished levels in the store was damaged ({CountKey} {n}, {list.Count} usable {(list.Count == 1 ? "entry" : "entries")}); it was written back clean");
         return list;
     }
 
-    /// <summary>Adds a finished level; one finished again keeps its place and takes its latest painting.</summary>
-    public static void AddFinished(Prefs prefs, int buildIndex, IReadOnlyList<int> paintingOrder)
+    // "gallery_" followed by decimal digits only; "gallery_n" and anything else is not an entry.
+    private static bool TryEntryIndex(string key, out int k)
     {
-        var finished = Finished(prefs);
+        k = -1;
+        if (!key.StartsWith("gallery_", StringComparison.Ordinal) || key.Length == 8) return false;
+        for (int i = 8; i < key.Length; i++)
+            if (key[i] is < '0' or > '9') return false;
+        return int.TryParse(key.AsSpan(8), NumberStyles.None, CultureInfo.InvariantCulture, out k);
+    }
+
+    /// <summary>Adds a finished level; one finished again keeps its place and takes its latest painting.</summary>
+    public static void AddFinished(Prefs prefs, int buildIndex, IReadOnlyList<int> paintingOrder, int sceneCount = int.MaxValue, Log? log = null)
+    {
+        var finished = Finished(prefs, sceneCount, log);
         if (!finished.Contains(buildIndex))
         {
             prefs.SetInt(EntryKey(finished.Count), buildIndex);

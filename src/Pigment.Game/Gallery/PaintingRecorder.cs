@@ -55,7 +55,7 @@ public sealed class PaintingRecorder : Component
                 int index = item.Owner.SiblingIndex - _firstPartSibling;
                 if (_recorded.Add(index)) _order.Add(index);
             }
-            GalleryStore.AddFinished(Prefs, _buildIndex, _order);
+            GalleryStore.AddFinished(Prefs, _buildIndex, _order, Host.SceneCount, Log);
         }
     }
 

@@ -12,8 +12,6 @@ namespace Pigment.Game.Levels;
 /// </summary>
 public static class GltfImporter
 {
-    public const int MaxTriangles = 200_000;
-
     /// <summary>Mirrors z: the change of handedness between glTF and the engine.</summary>
     public static Vector3 ToEngine(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -95,9 +93,15 @@ public static class GltfImporter
             problems.Add("gltf", $"'{file}' has no mesh nodes: the level has no parts");
             return null;
         }
-        if (nodes.Count > LevelLoader.MaxParts)
+        if (nodes.Count > ModelCaps.MaxParts)
         {
-            problems.Add("gltf", $"'{file}' has {nodes.Count} mesh nodes, more than the {LevelLoader.MaxParts} a level may have");
+            problems.Add("gltf", $"'{file}' has {nodes.Count} mesh nodes, more than the {ModelCaps.MaxParts} a level may have");
+            return null;
+        }
+        // From the counts alone, before a single triangle is expanded: a small file can name millions of them.
+        if (GltfCounts.CheckTriangles(nodes, file) is { } tooMany)
+        {
+            problems.Add("gltf", tooMany);
             return null;
         }
         var parts = new List<LevelPart>();
@@ -107,7 +111,7 @@ public static class GltfImporter
             var part = ReadNode(nodes[i], i, palette, problems, ref triangles);
             if (part != null) parts.Add(part);
         }
-        if (triangles > MaxTriangles) problems.Add("gltf", $"'{file}' has {triangles} triangles, more than the {MaxTriangles} allowed");
+        if (triangles > ModelCaps.MaxTriangles) problems.Add("gltf", $"'{file}' has {triangles} triangles, more than the {ModelCaps.MaxTriangles} allowed");
         return parts.Count == nodes.Count && !problems.Any ? parts : null;
     }
 

@@ -10,11 +10,8 @@ namespace Pigment.Game.Levels;
 /// </summary>
 internal static class GltfStructure
 {
-    /// <summary>Far more nodes than any paintable model needs (a level has at most a few hundred parts).</summary>
-    public const int MaxNodes = 10_000;
-
-    /// <summary>Deeper than any modelling tool nests a scene, and shallow enough for a recursive walk.</summary>
-    public const int MaxDepth = 64;
+    public const int MaxNodes = ModelCaps.MaxNodes;
+    public const int MaxDepth = ModelCaps.MaxDepth;
 
     private const uint GlbMagic = 0x46546C67; // "glTF"
     private const uint JsonChunk = 0x4E4F534A; // "JSON"

@@ -11,7 +11,7 @@ namespace Pigment.Game.Levels;
 public static class LevelLoader
 {
     public const int MaxPaletteColours = 12;
-    public const int MaxParts = 400;
+    public const int MaxParts = ModelCaps.MaxParts;
     public const float MinCameraDistance = 2f;
 
     /// <summary>Past this the camera looks nearly straight down (or up) and the turntable drag reads as a spin in place.</summary>
@@ -199,9 +199,9 @@ public static class LevelLoader
             i++;
         }
         int triangles = list.Sum(p => p.Mesh.TriangleCount);
-        if (triangles > GltfImporter.MaxTriangles)
+        if (triangles > ModelCaps.MaxTriangles)
         {
-            problems.Add("parts", $"the model has {triangles} triangles, more than the {GltfImporter.MaxTriangles} allowed");
+            problems.Add("parts", $"the model has {triangles} triangles, more than the {ModelCaps.MaxTriangles} allowed");
             return null;
         }
         return list.Count == count ? list : null;

@@ -9,7 +9,7 @@ public static class LevelPaths
     public const long MaxJsonBytes = 1L << 20;
 
     /// <summary>Largest model file (and each of its buffers) we read.</summary>
-    public const long MaxModelBytes = 16L << 20;
+    public const long MaxModelBytes = ModelCaps.MaxFileBytes;
 
     private static bool IsUnder(string root, string full)
     {

@@ -17,7 +17,7 @@ public static class ErrorSceneBuilder
     /// <summary>In place of the whole game when another copy is playing on the same data folder.</summary>
     public static LevelErrorScript BuildForDataInUse(Scene scene, string dataDirectory) =>
         Build(scene, "Already open", "Another copy of Pigment is playing on this data folder. Close it, then start again.",
-            [Quoting.Safe(dataDirectory)], 0, "QUIT", nameof(LevelErrorScript.quitGame));
+            [Quoting.Path(dataDirectory)], 0, "QUIT", nameof(LevelErrorScript.quitGame));
 
     private static LevelErrorScript Build(Scene scene, string title, string what, IReadOnlyList<string> problems, int nextIndex, string button, string operation)
     {

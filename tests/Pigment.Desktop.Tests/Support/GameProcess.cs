@@ -37,7 +37,18 @@ public static class GameProcess
     public static Result RunInWindow(params string[] args)
     {
         if (!XvfbAvailable) throw new InvalidOperationException("xvfb-run is required for the window tests (PIGMENT_REQUIRE_WINDOW=1) but is not installed");
-        return Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "dotnet", GameDll, .. args]);
+        // xvfb-run now and then fails to clear its own temporary folder when several run at once, and then
+        // exits 5 whatever the game did; the game's own code is kept aside to be read back.
+        var codeFile = Path.Combine(Path.GetTempPath(), "pigment-exit-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var result = Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "sh", "-c", "dotnet \"$@\"; code=$?; echo $code > \"$0\"; exit $code", codeFile, GameDll, .. args]);
+            return File.Exists(codeFile) && int.TryParse(File.ReadAllText(codeFile).Trim(), out int code) ? result with { ExitCode = code } : result;
+        }
+        finally
+        {
+            File.Delete(codeFile);
+        }
     }
 
     /// <summary>Starts the game with a display of its own and leaves it running; the caller ends it.</summary>

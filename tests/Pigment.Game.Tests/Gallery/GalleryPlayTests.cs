@@ -64,6 +64,33 @@ public sealed class GalleryPlayTests : IDisposable
         Assert.All(Enumerable.Range(0, 4), i => Assert.Same(viewed.Paints[viewed.ColourIds[i]], viewed.Parts[i].SharedMaterial));
     }
 
+    // A gap let the next win write over an entry, and a huge count ran out of memory on every win.
+    [Theory]
+    [InlineData("a gap", new[] { 3, -1, -1, 2 })]
+    [InlineData("a count of 2,147,483,647", new[] { int.MaxValue, 2 })]
+    [InlineData("a level twice and one that does not exist", new[] { 3, 2, 2, 40 })]
+    public void A_damaged_gallery_list_is_read_defensively_and_written_back_clean(string why, int[] stored)
+    {
+        using var game = new GameTestHost(Scenes, 1);
+        // stored: the count, then entry 0, 1, ...; -1 leaves that entry out.
+        game.Prefs.SetInt(GalleryStore.CountKey, stored[0]);
+        for (int k = 1; k < stored.Length; k++)
+            if (stored[k] >= 0) game.Prefs.SetInt(GalleryStore.EntryKey(k - 1), stored[k]);
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+
+        game.Host.LoadScene(0);
+        game.Step(3);
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        Assert.True(GalleryScript.Instance!.Entries.SequenceEqual([2, 1]), $"{why}: the gallery shows {string.Join(", ", GalleryScript.Instance!.Entries)}");
+        Assert.Equal(2, game.Prefs.GetInt(GalleryStore.CountKey));
+        Assert.Equal([2, 1], new[] { game.Prefs.GetInt(GalleryStore.EntryKey(0)), game.Prefs.GetInt(GalleryStore.EntryKey(1)) });
+        Assert.Equal(3, game.Prefs.Keys.Count(k => k.StartsWith("gallery_", StringComparison.Ordinal)));
+        Assert.Single(game.Log.Lines, l => l.Contains("gallery: the list of finished levels in the store was damaged", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void After_a_wrap_the_gallery_lists_each_finished_level_once()
     {
@@ -133,5 +160,36 @@ public sealed class GalleryPlayTests : IDisposable
         keepsakes.Complete(true, "/pictures/pigment-row.png");
         game.Step();
         Assert.Equal("Saved to /pictures/pigment-row.png", gallery.StatusText.Text);
+    }
+
+    // A picture cut short on a full disk was reported as saved; a failure now says why on a card.
+    [Fact]
+    public void A_picture_that_could_not_be_written_says_why_on_a_card()
+    {
+        using var game = new GameTestHost(Scenes, 1);
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+        game.Host.LoadScene(0);
+        game.Step(3);
+        var gallery = GalleryScript.Instance!;
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        game.PressWidget(gallery.Cells[0]);
+        game.Step(2);
+        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+
+        var keepsakes = Keepsakes.Of(game.Host);
+        Assert.True(keepsakes.TryTake(out _));
+        keepsakes.Complete(false, "cannot write /pictures/pigment-row.png: No space left on device");
+        game.Step();
+        Assert.True(gallery.SaveProblemCard.ActiveInHierarchy);
+        Assert.Equal("cannot write /pictures/pigment-row.png: No space left on device", gallery.SaveProblemText.Text);
+        Assert.DoesNotContain("Saved", gallery.StatusText.Text);
+
+        game.PressWidget(game.Scene.FindByName("SaveProblemOk")!);
+        game.Step();
+        Assert.False(gallery.SaveProblemCard.ActiveInHierarchy);
+        Assert.True(gallery.IsViewing);
     }
 }
