@@ -23,13 +23,17 @@ public static class GltfModelReader
         try
         {
             // Depth-first without recursion; the tree's depth and size were checked when it was opened.
+            var nodes = new List<Node>();
             var stack = new Stack<Node>(scene.VisualChildren.Reverse());
             while (stack.Count > 0)
             {
                 var node = stack.Pop();
-                if (node.Mesh != null) AddNode(mesh, node, textures, file);
+                if (node.Mesh != null) nodes.Add(node);
                 foreach (var child in node.VisualChildren.Reverse()) stack.Push(child);
             }
+            // What the accessors say the triangles will be, before any is expanded.
+            if (GltfCounts.CheckTriangles(nodes, file) is { } tooMany) throw new ModelRefused(tooMany);
+            foreach (var node in nodes) AddNode(mesh, node, textures, file);
         }
         catch (Exception e) when (e is not (ModelRefused or OutOfMemoryException))
         {

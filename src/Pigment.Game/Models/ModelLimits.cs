@@ -9,10 +9,10 @@ namespace Pigment.Game.Models;
 public static class ModelLimits
 {
     /// <summary>The model file itself, and each file it names (buffers, material libraries, textures).</summary>
-    public const long MaxFileBytes = LevelPaths.MaxModelBytes;
+    public const long MaxFileBytes = ModelCaps.MaxFileBytes;
 
     /// <summary>The triangles a level may have; a model above it is refused, as the level loader would refuse it.</summary>
-    public const int MaxTriangles = GltfImporter.MaxTriangles;
+    public const int MaxTriangles = ModelCaps.MaxTriangles;
 
     /// <summary>Corners a Wavefront file may list (positions, texture points, normals each).</summary>
     public const int MaxVertices = 1_000_000;
