@@ -1,6 +1,7 @@
 using Pigment.Engine;
+using Pigment.Game.Tests.Rewards;
 
-namespace Pigment.Game.Tests.Rewards;
+namespace Pigment.Game.Tests.Chest;
 
 public class KeysAndChestTests
 {

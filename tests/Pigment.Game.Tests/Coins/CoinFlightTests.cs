@@ -1,7 +1,8 @@
 using System.Numerics;
 using Pigment.Engine;
+using Pigment.Game.Tests.Rewards;
 
-namespace Pigment.Game.Tests.Rewards;
+namespace Pigment.Game.Tests.Coins;
 
 public class CoinFlightTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
+using Pigment.Game.Tests.Flow;
 
-namespace Pigment.Game.Tests.Flow;
+namespace Pigment.Game.Tests.Hud;
 
 public class HudTests
 {

@@ -1,7 +1,8 @@
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
+using Pigment.Game.Tests.Flow;
 
-namespace Pigment.Game.Tests.Flow;
+namespace Pigment.Game.Tests.LevelFlow;
 
 public class LevelProgressionTests
 {
