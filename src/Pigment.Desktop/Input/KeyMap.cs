@@ -26,6 +26,7 @@ public static class KeyMap
             KeyboardKey.Down => Key.Down,
             KeyboardKey.Minus or KeyboardKey.KpSubtract => Key.Minus,
             KeyboardKey.Equal or KeyboardKey.KpAdd => Key.Equal,
+            KeyboardKey.Home => Key.Home,
             _ => Key.None,
         };
     }

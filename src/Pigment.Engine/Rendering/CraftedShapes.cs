@@ -55,14 +55,20 @@ public static class CraftedShapes
 
     /// <summary>
     /// The outline <paramref name="profile"/> (radius, height), given from the bottom of the axis to the top, turned
-    /// about y in <paramref name="segments"/> steps. An end off the axis is closed with a flat disc.
+    /// about y in <paramref name="segments"/> steps. An end off the axis is closed with a flat disc. Turned less than a
+    /// full round (<paramref name="sweepDegrees"/>, centred on +x), it is a wedge closed by two flat sides: a slice of
+    /// cake, a gore of a beach ball, one stripe of a sunshade.
     /// </summary>
-    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 16)
+    public static Mesh Lathe(IReadOnlyList<Vector2> profile, int segments = 16, float sweepDegrees = 360f)
     {
         segments = Math.Clamp(segments, Primitives.MinSegments, Primitives.MaxSegments);
+        float sweep = Math.Clamp(sweepDegrees, 1f, 360f) * MathF.PI / 180f;
+        bool full = sweepDegrees >= 360f;
         var b = new FlatMeshBuilder();
         const float Tau = MathF.PI * 2f;
         static Vector3 At(Vector2 p, float a) => new(MathF.Cos(a) * p.X, p.Y, MathF.Sin(a) * p.X);
+        // A full round keeps the primitives' layout (a flat facet towards each axis); a wedge runs edge to edge.
+        float Angle(float s) => full ? Tau * (s - 0.5f) / segments : -sweep * 0.5f + sweep * s / segments;
         for (int i = 0; i + 1 < profile.Count; i++)
         {
             var p0 = profile[i];
@@ -71,7 +77,7 @@ public static class CraftedShapes
             var n = new Vector2(p1.Y - p0.Y, -(p1.X - p0.X));
             for (int s = 0; s < segments; s++)
             {
-                float a0 = Tau * (s - 0.5f) / segments, a1 = Tau * (s + 0.5f) / segments, am = Tau * s / segments;
+                float a0 = Angle(s), a1 = Angle(s + 1), am = (a0 + a1) * 0.5f;
                 var outward = new Vector3(MathF.Cos(am) * n.X, n.Y, MathF.Sin(am) * n.X);
                 b.Quad(At(p0, a0), At(p0, a1), At(p1, a1), At(p1, a0), outward);
             }
@@ -81,13 +87,25 @@ public static class CraftedShapes
             if (p.X <= 1e-5f) return;
             var centre = new Vector3(0, p.Y, 0);
             for (int s = 0; s < segments; s++)
-            {
-                float a0 = Tau * (s - 0.5f) / segments, a1 = Tau * (s + 0.5f) / segments;
-                b.Triangle(centre, At(p, a0), At(p, a1), down ? -Vector3.UnitY : Vector3.UnitY);
-            }
+                b.Triangle(centre, At(p, Angle(s)), At(p, Angle(s + 1)), down ? -Vector3.UnitY : Vector3.UnitY);
         }
         Cap(profile[0], down: true);
         Cap(profile[^1], down: false);
+        if (!full)
+        {
+            // The cut faces: the profile closed along the axis, laid in the plane at each end of the sweep.
+            var section = new List<Vector2>(profile);
+            if (profile[^1].X > 1e-5f) section.Add(new Vector2(0f, profile[^1].Y));
+            if (profile[0].X > 1e-5f) section.Add(new Vector2(0f, profile[0].Y));
+            float first = -sweep * 0.5f, last = sweep * 0.5f;
+            var intoFirst = new Vector3(MathF.Sin(first), 0f, -MathF.Cos(first));
+            var outOfLast = new Vector3(-MathF.Sin(last), 0f, MathF.Cos(last));
+            foreach (var (p, q, r) in Triangulate(section))
+            {
+                b.Triangle(At(p, first), At(q, first), At(r, first), intoFirst);
+                b.Triangle(At(p, last), At(q, last), At(r, last), outOfLast);
+            }
+        }
         return b.Build("lathe");
     }
 

@@ -35,6 +35,7 @@ public sealed partial class ObjectTurnScript
     {
         var delta = Input.PointerDelta;
         if (delta == Vector2.Zero) return;
+        StopViewEase();
         var screen = Host.Screen;
         var ndc = new Vector2(delta.X * 2f / screen.Width, delta.Y * 2f / screen.Height);
         cam.LensShift = KeepOnModel(cam.LensShift + ndc);

@@ -91,6 +91,7 @@ public sealed partial class ObjectTurnScript : Component
     {
         var game = GameScript.Instance!;
         if (game.isSuccess) return;
+        StepViewEase(Time.Delta);
 
         var ui = UIManager.Instance!;
         if (ui.info)
@@ -171,6 +172,7 @@ public sealed partial class ObjectTurnScript : Component
         float previous = Vector2.Distance(t0.Position - t0.DeltaPosition, t1.Position - t1.DeltaPosition);
         float current = Vector2.Distance(t0.Position, t1.Position);
         float before = cam.FieldOfView;
+        if (previous != current) StopViewEase();
         Zoom(previous - current, TouchZoomSpeed);
         // Only inverted bounds can get past the clamp in Zoom; this catches them.
         if (cam.FieldOfView < ZoomMinBound) cam.FieldOfView = 0.1f;

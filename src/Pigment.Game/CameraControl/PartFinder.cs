@@ -8,7 +8,7 @@ namespace Pigment.Game.CameraControl;
 /// of the held colour (of any colour when none is held or the held one is done) faces the camera, and makes
 /// it pulse for a moment. Repeated presses go round the open parts in model order.
 /// </summary>
-public sealed class PartFinder : Component
+public sealed partial class PartFinder : Component
 {
     public static PartFinder? Instance;
 
@@ -47,6 +47,7 @@ public sealed class PartFinder : Component
     {
         if (Input.IsKeyPressed(Key.F) && Host.Ui.OpenDropdown == null) findPart();
         if (_turnTime >= 0f) Turn();
+        else if (_zooming && ObjectTurnScript.Instance is not { ViewEasing: true }) ZoomStep();
         if (_pulseTime >= 0f) Pulse();
     }
 
@@ -59,13 +60,15 @@ public sealed class PartFinder : Component
 
         var next = NextCandidate(game);
         StopPulse();
+        // The last find's zoom eases back out while the model turns to the next.
+        ZoomBackOut(orbit);
         _found = next;
         if (next == null) return;
 
         var camera = orbit.mainCamera ?? Host.MainCamera;
         if (camera == null) return;
         var euler = new Vector3(orbit.targetStartRot.X - orbit.swipeDirection.Y, orbit.targetStartRot.Y - orbit.swipeDirection.X, orbit.targetStartRot.Z);
-        var goal = FacingEuler(euler, PartInModel(orbit.target, next), orbit.target.Position, camera.Owner.Position);
+        var goal = FacingEuler(euler, PartInModel(orbit.target, next), Faces(orbit.target, next), orbit.target.Position, camera.Owner.Position, Rotations.ToEuler(orbit.targetRot).X);
         // The orbit eases toward its own goal; handing it this one keeps the two in step after the turn. Its base
         // orientation is kept as angles in [0, 360), as it reads them from the model.
         orbit.targetStartRot = new Vector3(Rotations.Wrap360(goal.X), Rotations.Wrap360(goal.Y), Rotations.Wrap360(goal.Z));
@@ -73,42 +76,94 @@ public sealed class PartFinder : Component
         _goal = Rotations.FromEuler(goal);
         _fovGoal = MagnifiedFieldOfView(orbit.FramedView, orbit.cam.FieldOfView, Upgrades.FindZoom(Prefs, Log));
         _turnTime = 0f;
+        _zooming = true;
         _pulsing = next.Owner.Get<MeshRenderer>();
         _pulseTime = 0f;
     }
 
+    /// <summary>A turn that shows the part at least this squarely (about 70°) shows it well enough to be preferred for its view from above.</summary>
+    public const float ShowsPart = 0.35f;
+
     /// <summary>
     /// The orbit's Euler goal that turns a point of the model (given in the model's own space) toward the camera:
-    /// the vertical turn as far round as it takes, the tip over by at most <see cref="MaxTipDegrees"/>. It moves
-    /// the same two angles a drag moves, so the model turns as if the player had dragged it there.
+    /// the vertical turn as far round as it takes, the tip over by at most <see cref="MaxTipDegrees"/> from the
+    /// present pose or from upright (<paramref name="uprightTip"/>). It moves the same two angles a drag moves, so the
+    /// model turns as if the player had dragged it there. Where a view from above the model's horizon shows the
+    /// point, it is preferred: a part is found from above, not from under the base.
     /// </summary>
-    public static Vector3 FacingEuler(Vector3 euler, Vector3 pointInModel, Vector3 pivot, Vector3 camera)
+    public static Vector3 FacingEuler(Vector3 euler, Vector3 pointInModel, Vector3 pivot, Vector3 camera, float? uprightTip = null) =>
+        FacingEuler(euler, pointInModel, [], pivot, camera, uprightTip);
+
+    /// <summary>
+    /// As above; where no view from above turns the part's centre toward the camera (a castle's keep, whose centre
+    /// lies low in the model's middle), one from above that turns any of <paramref name="faces"/> (the ways its
+    /// numbers face, unit vectors in the model's own space) toward it is taken instead.
+    /// </summary>
+    public static Vector3 FacingEuler(Vector3 euler, Vector3 pointInModel, Vector3[] faces, Vector3 pivot, Vector3 camera, float? uprightTip = null)
     {
         var toCamera = camera - pivot;
-        if (pointInModel.LengthSquared() < 1e-8f || toCamera.LengthSquared() < 1e-8f) return euler;
+        if (toCamera.LengthSquared() < 1e-8f) return euler;
         toCamera = Vector3.Normalize(toCamera);
-        var point = Vector3.Normalize(pointInModel);
+        Vector3[] centre = pointInModel.LengthSquared() < 1e-8f ? [] : [Vector3.Normalize(pointInModel)];
+        float facing = float.MinValue;
+        if (centre.Length > 0)
+        {
+            var fromAbove = Search(euler, centre, toCamera, uprightTip, aboveOnly: true, out facing);
+            if (facing >= ShowsPart) return fromAbove;
+        }
+        if (faces.Length > 0)
+        {
+            var byFace = Search(euler, faces, toCamera, uprightTip, aboveOnly: true, out facing);
+            if (facing >= ShowsPart) return byFace;
+        }
+        return centre.Length > 0 ? Search(euler, centre, toCamera, uprightTip, aboveOnly: false, out _) : euler;
+    }
 
-        float bestYaw = 0f, bestTip = 0f, best = float.MinValue;
+    private static Vector3 Search(Vector3 euler, Vector3[] directions, Vector3 toCamera, float? uprightTip, bool aboveOnly, out float facing)
+    {
+        float bestYaw = 0f, bestTip = 0f, bestX = euler.X, best = float.MinValue, bestFacing = float.MinValue;
         // Coarse then fine: a press is rare, and a search does not care how the angles compose.
-        for (float yaw = -180f; yaw < 180f; yaw += 5f) Try(yaw, 0f);
-        for (float tip = -MaxTipDegrees; tip <= MaxTipDegrees; tip += 2.5f) Try(bestYaw, tip);
-        float yaw0 = bestYaw, tip0 = bestTip;
+        foreach (float baseX in uprightTip is { } up && MathF.Abs(Rotations.Wrap360(up - euler.X + 180f) - 180f) > 1f ? [euler.X, up] : new[] { euler.X })
+        {
+            for (float yaw = -180f; yaw < 180f; yaw += 5f) Try(baseX, yaw, 0f);
+            float yawNow = bestYaw;
+            for (float tip = -MaxTipDegrees; tip <= MaxTipDegrees; tip += 2.5f) Try(baseX, yawNow, tip);
+        }
+        float x0 = bestX, yaw0 = bestYaw, tip0 = bestTip;
         for (float dy = -5f; dy <= 5f; dy += 0.5f)
             for (float dx = -2.5f; dx <= 2.5f; dx += 0.5f)
-                Try(yaw0 + dy, Math.Clamp(tip0 + dx, -MaxTipDegrees, MaxTipDegrees));
-        return new Vector3(euler.X + bestTip, euler.Y + bestYaw, euler.Z);
+                Try(x0, yaw0 + dy, Math.Clamp(tip0 + dx, -MaxTipDegrees, MaxTipDegrees));
+        facing = bestFacing;
+        return new Vector3(bestX + bestTip, euler.Y + bestYaw, euler.Z);
 
-        void Try(float yaw, float tip)
+        void Try(float baseX, float yaw, float tip)
         {
-            var q = Rotations.FromEuler(euler.X + tip, euler.Y + yaw, euler.Z);
+            var q = Rotations.FromEuler(baseX + tip, euler.Y + yaw, euler.Z);
+            // Seen from above the model's horizon: the camera on the side its upright axis points to.
+            if (aboveOnly && Vector3.Dot(Vector3.Transform(Vector3.UnitY, q), toCamera) < -1e-4f) return;
             // Facing matters most; of two that face alike, the one tipped less keeps the model more upright.
-            float score = Vector3.Dot(Vector3.Transform(point, q), toCamera) - MathF.Abs(tip) * 1e-4f;
+            float f = float.MinValue;
+            foreach (var d in directions) f = MathF.Max(f, Vector3.Dot(Vector3.Transform(d, q), toCamera));
+            float score = f - MathF.Abs(tip) * 1e-4f;
             if (score <= best) return;
             best = score;
+            bestFacing = f;
             bestYaw = yaw;
             bestTip = tip;
+            bestX = baseX;
         }
+    }
+
+    // The ways the part's numbers face, in the model's own space.
+    private static Vector3[] Faces(SceneObject model, ItemScript part)
+    {
+        if (part.Owner.ChildCount == 0) return [];
+        var toModel = Quaternion.Inverse(model.Rotation);
+        var labels = part.Owner.GetChild(0).Children;
+        var faces = new Vector3[labels.Count];
+        // A number reads from -z of its label: its face looks along -forward.
+        for (int i = 0; i < faces.Length; i++) faces[i] = Vector3.Normalize(Vector3.Transform(-labels[i].Forward, toModel));
+        return faces;
     }
 
     // The part's centre in the model's own space.

@@ -45,7 +45,7 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     /// <summary>The controller's start-up: the saved level, the saved sound, the shown number and the level-started event.</summary>
     public void Start()
     {
-        RedirectToSavedLevel();
+        bool leaving = RedirectToSavedLevel();
         Ui.Hud.ApplySavedSound();
 
         Ui._lvln = StoredOffset();
@@ -58,7 +58,10 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
             return;
         }
         Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
-        PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
+
+        // A level the launch only passes through on its way to the saved one is never played: the level that
+        // opens sends its own event.
+        if (!leaving) PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
     }
 
     // A hand-edited or damaged "lvln" would show "LEVEL -99" or overflow the number and the keys made from it.
@@ -70,28 +73,29 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
         return offset;
     }
 
-    // Launch opens the first level scene; the player's saved level takes over from there.
-    private void RedirectToSavedLevel()
+    // Launch opens the first level scene; the player's saved level takes over from there. True when it does.
+    private bool RedirectToSavedLevel()
     {
         bool chosen = TakeFirstLevelChoice();
-        if (Ui.homeScreen || ActiveIndex != GameManager.firstLevelIndex) return;
+        if (Ui.homeScreen || ActiveIndex != GameManager.firstLevelIndex) return false;
         int saved = Prefs.GetInt("lvl", 0);
         Log.Write("DD" + Decimal(saved));
-        if (saved < 2) return;
+        if (saved < 2) return false;
         // "1. Level" in the level list, or a restart there, means this level and not the saved one.
         if (chosen)
         {
             Log.Write("the first level was chosen; staying on it");
-            return;
+            return false;
         }
         // A saved level outside this build (say, after levels were removed) keeps the player here, on a live
         // level, instead of bouncing between failed loads.
         if (!Host.Scenes.Contains(saved))
         {
             Log.Write("saved level " + Decimal(saved) + " is not in the build; staying on the first level");
-            return;
+            return false;
         }
         Host.LoadScene(saved);
+        return true;
     }
 
     public void Play()

@@ -243,7 +243,8 @@ public static class LevelLoader
             f.Bool(e, p, "smooth") ?? false,
             f.Points(e, p, "profile", 2, CraftedShapes.MaxOutlinePoints, limit),
             f.Points(e, p, "outline", 3, CraftedShapes.MaxOutlinePoints, limit),
-            f.Float(e, p, "depth", 0.001f, limit));
+            f.Float(e, p, "depth", 0.001f, limit),
+            f.Float(e, p, "sweep", 1f, 360f));
         CheckOutlines(shape, parameters, p, problems);
         var name = f.String(e, p, "name", required: false);
         var group = f.String(e, p, "group", required: false);

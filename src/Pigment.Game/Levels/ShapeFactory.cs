@@ -15,7 +15,8 @@ public sealed record ShapeParameters(
     bool Smooth = false,
     IReadOnlyList<Vector2>? Profile = null,
     IReadOnlyList<Vector2>? Outline = null,
-    float? Depth = null);
+    float? Depth = null,
+    float? Sweep = null);
 
 /// <summary>Turns a shape name and its parameters into a mesh, with the part's scale baked in.</summary>
 public static class ShapeFactory
@@ -47,7 +48,7 @@ public static class ShapeFactory
             "wedge" => Primitives.Wedge(size),
             "prism" => Primitives.Prism(size),
             "roundedBox" => CraftedShapes.RoundedBox(size, p.Radius ?? 0.15f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)), p.Segments ?? 3),
-            "lathe" => CraftedShapes.Lathe(p.Profile ?? throw new ArgumentException("a lathe needs a profile"), p.Segments ?? 16),
+            "lathe" => CraftedShapes.Lathe(p.Profile ?? throw new ArgumentException("a lathe needs a profile"), p.Segments ?? 16, p.Sweep ?? 360f),
             "extrude" => CraftedShapes.Extrude(p.Outline ?? throw new ArgumentException("an extrusion needs an outline"), p.Depth ?? 0.2f),
             _ => throw new ArgumentException($"unknown shape '{shape}'"),
         };

@@ -2,7 +2,10 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Scenes;
 
-/// <summary>Every widget of a screen that the screen controller and the painting core are given.</summary>
+/// <summary>
+/// The widgets of a built screen that other builders, the scene records and the tests reach. The screen controller
+/// gets its own from each feature's builder, which fills these as it goes.
+/// </summary>
 public sealed class ScreenWidgets
 {
     public SceneObject Canvas = null!;

@@ -40,6 +40,8 @@ public class LevelProgressionTests
         t.Step(3);
         Assert.Equal(opened, t.Host.ActiveSceneIndex);
         Assert.Contains("DD" + saved, t.Log.Lines);
+        // Only the level that opens is reported started: the first level was only passed through.
+        Assert.Equal([opened], PublisherAnalytics.Of(t.Host).Events.Where(e => e.Event == PublisherAnalytics.LevelStartedEvent).Select(e => e.Level));
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public class PrimitivesTests
 
     private static readonly Vector2[] Vase = [new(0.5f, -1f), new(0.8f, -0.5f), new(0.6f, 0.5f), new(0.3f, 0.8f), new(0.35f, 1f)];
 
+    // A profile from pole to pole: a slice of it has no cap, only its two cut faces.
+    private static readonly Vector2[] Ball = [new(0, -1), new(0.5f, -0.866f), new(0.866f, -0.5f), new(1, 0), new(0.866f, 0.5f), new(0.5f, 0.866f), new(0, 1)];
+
     // An L-shaped outline: concave, so its caps need more than a fan.
     private static readonly Vector2[] Ell = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
 
@@ -44,6 +47,8 @@ public class PrimitivesTests
         { "roundedBox", Pigment.Engine.CraftedShapes.RoundedBox(new Vector3(2, 2, 2), 0.5f, 6), 8f - (8f - 4f / 3f * MathF.PI) * 0.125f - 12f * (1f - MathF.PI / 4f) * 0.25f * 1f },
         { "lathe cylinder", Pigment.Engine.CraftedShapes.Lathe([new(1f, -1f), new(1f, 1f)], 48), 2f * MathF.PI },
         { "lathe vase", Pigment.Engine.CraftedShapes.Lathe(Vase, 48), LatheVolume(Vase) },
+        { "a quarter of the vase", Pigment.Engine.CraftedShapes.Lathe(Vase, 24, 90f), LatheVolume(Vase) / 4f },
+        { "a sixth of a ball", Pigment.Engine.CraftedShapes.Lathe(Ball, 16, 60f), LatheVolume(Ball) / 6f },
         { "extruded square", Pigment.Engine.CraftedShapes.Extrude([new(0, 0), new(1, 0), new(1, 1), new(0, 1)], 0.5f), 0.5f },
         { "extruded L, clockwise", Pigment.Engine.CraftedShapes.Extrude(Ell.Reverse().ToArray(), 1f), 3f },
         { "smoothed sphere", SmoothNormals.Apply(Primitives.Sphere(1f, 24, 16)), 4f / 3f * MathF.PI },
