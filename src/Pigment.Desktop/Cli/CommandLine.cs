@@ -115,6 +115,7 @@ public static class CommandLine
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
         if (o.Headless && DrawingOption(o) is string drawing) throw new CommandLineException($"'--headless' draws nothing, so it cannot be used with '{drawing}'");
         if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
+        if (o.RemoteConfig != null && Directory.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' is a directory");
         if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
