@@ -164,6 +164,9 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     /// <summary>The level chosen in the level list: its option index less one is the build index.</summary>
     public void GoToChosen(int option) => LoadChosenScene(option - 1);
 
+    /// <summary>A level the player picked (in the level browser, say): it opens itself, the first level included.</summary>
+    public void OpenChosen(int buildIndex) => LoadChosenScene(buildIndex);
+
     // The player asked for this very scene: when it is the first level scene, its start-up must not send them on.
     private void LoadChosenScene(int buildIndex)
     {
