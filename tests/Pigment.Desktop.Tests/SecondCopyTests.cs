@@ -32,6 +32,12 @@ public sealed class SecondCopyTests
             Assert.Equal(Store, File.ReadAllText(Path.Combine(data, "prefs.json")));
             Assert.DoesNotContain("scene loaded: 3", File.ReadAllText(Path.Combine(data, "pigment.log")));
 
+            // Without a window there is no card to show: the line alone, and the same refusal.
+            var headless = GameProcess.RunHeadless("--data-dir", data, "--headless", "--frames", "5");
+            Assert.Equal(1, headless.ExitCode);
+            Assert.Contains("is in use by another copy of the game", Assert.Single(headless.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.Equal(Store, File.ReadAllText(Path.Combine(data, "prefs.json")));
+
             // A kill leaves no lock to clear by hand: the next start plays on the saved progress.
             Process.GetProcessById(pid).Kill();
             Assert.True(first.WaitForExit(60_000), "the killed game's display did not close");

@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public bool NoAudio;
     public bool NoSmoothing;
 
+    /// <summary>Draw every frame, even when nothing on screen changed: the reference for the frames left undrawn.</summary>
+    public bool DrawEveryFrame;
+
     /// <summary>Play without a window, GL or sound: for autoplay, soak and CI runs.</summary>
     public bool Headless;
 
@@ -30,6 +33,9 @@ public sealed class DesktopOptions
     public string? Icon;
     public int? Bench;
     public int? BenchBaseline;
+
+    /// <summary>Seconds of the game left alone at 60 frames a second, for its idle cost.</summary>
+    public int? BenchIdle;
     public string? InputScript;
     public string? RecordInput;
 

@@ -42,7 +42,7 @@ public static class BonusScreenBuilder
         LevelSelectBuilder.Build(kit, w, w.Canvas, 250f);
         HudBuilder.BuildAdBreak(kit, w);
         SidePanelsBuilder.Build(kit, w);
-        ScreenBinding.Bind(w, homeScreen: false);
+        ScreenBinding.Bind(w, homeScreen: false, course: title);
         // Last, so the joystick draws over the HUD.
         JoystickBuilder.Build(kit, w.Canvas, ui.Joystick);
         return w;

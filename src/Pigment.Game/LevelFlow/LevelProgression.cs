@@ -30,6 +30,12 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     /// <summary>Whether the build index is a scene of the level progression (the home screen counts; a bonus course does not).</summary>
     public bool IsProgressionScene(int buildIndex) => buildIndex >= 0 && buildIndex < ProgressionCount;
 
+    /// <summary>Whether the build index is a level: in the progression, from the first level scene on.</summary>
+    public bool IsLevelScene(int buildIndex) => buildIndex >= GameManager.firstLevelIndex && buildIndex < ProgressionCount;
+
+    /// <summary>The bonus course this scene is, by name; null in the levels and the home screen.</summary>
+    public string? courseName;
+
     private int ActiveIndex => Host.ActiveSceneIndex;
 
     /// <summary>The controller's start-up: the saved level, the saved sound, the shown number and the level-started event.</summary>
@@ -41,11 +47,21 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
         Ui._lvln = StoredOffset();
         Ui._lvlp = ActiveIndex + Ui._lvln - GameManager.firstLevelIndex + 1;
         Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
-        Ui.LevelList.FillOptions(ProgressionCount);
+        Ui.LevelList.FillOptions();
 
         // A level the launch only passes through on its way to the saved one is never played: the level that
-        // opens sends its own event.
-        if (!leaving) PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
+        // opens sends its own event. A course's number would be the number some level shows after a wrap, so
+        // its events go by its name.
+        if (leaving) return;
+        if (courseName != null) PublisherAnalytics.Of(Host).CourseStarted(courseName);
+        else PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
+    }
+
+    /// <summary>The completed event of this scene: by the level's number, or a course's name.</summary>
+    public void SendCompleted()
+    {
+        if (courseName != null) PublisherAnalytics.Of(Host).CourseCompleted(courseName);
+        else PublisherAnalytics.Of(Host).LevelCompleted(Ui._lvlp);
     }
 
     // A hand-edited or damaged "lvln" would show "LEVEL -99" or overflow the number and the keys made from it.
@@ -78,6 +94,12 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
             Log.Write("saved level " + Decimal(saved) + " is not in the build; staying on the first level");
             return false;
         }
+        // A bonus course is a scene of the build but no level: going on there would open it at every launch.
+        if (!IsLevelScene(saved))
+        {
+            Log.Write("saved level " + Decimal(saved) + " is not a level; staying on the first level");
+            return false;
+        }
         Host.LoadScene(saved);
         return true;
     }
@@ -86,7 +108,17 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     {
         int lvl = Prefs.GetInt("lvl", GameManager.firstLevelIndex + 1);
         Log.Write("LEVEL == " + Decimal(lvl));
-        LoadLevelScene(lvl);
+        LoadLevelScene(SavedLevelOrFirst(lvl));
+    }
+
+    // A stored next level that names a scene of the build that is no level (a course, the home screen) is as
+    // stale as one outside the build: play goes on at the first level. One outside the build is left to the
+    // scene change, which says so itself.
+    private int SavedLevelOrFirst(int saved)
+    {
+        if (!Host.Scenes.Contains(saved) || IsLevelScene(saved)) return saved;
+        Log.Write("saved level " + Decimal(saved) + " is not a level; loading the first level");
+        return GameManager.firstLevelIndex;
     }
 
     public void NextLevel(bool goHome)
@@ -97,7 +129,7 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
             LoadLevelScene(GameManager.firstLevelIndex);
             return;
         }
-        LoadLevelScene(Prefs.GetInt("lvl", 1));
+        LoadLevelScene(SavedLevelOrFirst(Prefs.GetInt("lvl", 1)));
     }
 
     /// <summary>Forgets this level's saved painting and plays it again from the start.</summary>
@@ -114,6 +146,9 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
 
     /// <summary>The level chosen in the level list: its option index less one is the build index.</summary>
     public void GoToChosen(int option) => LoadChosenScene(option - 1);
+
+    /// <summary>A level the player picked (in the level browser, say): it opens itself, the first level included.</summary>
+    public void OpenChosen(int buildIndex) => LoadChosenScene(buildIndex);
 
     // The player asked for this very scene: when it is the first level scene, its start-up must not send them on.
     private void LoadChosenScene(int buildIndex)

@@ -20,12 +20,16 @@ public sealed class LevelSelect(UIManager ui) : ScreenFeature(ui)
         if (hideCount >= PressesToOpen) levelSelectPanel.SetActive(true);
     }
 
-    /// <summary>The caption and one "k. Level" option per scene of the progression, added at start-up.</summary>
-    public void FillOptions(int progressionCount)
+    /// <summary>
+    /// The caption and the "k. Level" options, added at start-up after the options the list already holds: an
+    /// option loads the build index of its place less one, so options are added while that index is a scene of
+    /// the progression, and never for the first scene after it, a bonus course.
+    /// </summary>
+    public void FillOptions()
     {
         if (lvlDropDrown == null) return;
         lvlDropDrown.Owner.GetChild(0).Get<UiText>()!.Text = "LEVELS";
-        for (int i = 1; i <= progressionCount; i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
+        for (int i = 1; Ui.Progression.IsProgressionScene(lvlDropDrown.Options.Count - 1); i++) lvlDropDrown.Options.Add(Decimal(i) + ". Level");
     }
 
     public void GoToChosen() => Ui.Progression.GoToChosen(lvlDropDrown!.Value);

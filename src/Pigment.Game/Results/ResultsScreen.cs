@@ -9,6 +9,9 @@ namespace Pigment.Game.Results;
 /// </summary>
 public sealed class ResultsScreen(UIManager ui) : ScreenFeature(ui)
 {
+    /// <summary>Seconds between CONTINUE and HOME on the bonus-done card.</summary>
+    public const float BonusHomeDelay = 1f;
+
     // The success path's widgets are optional so that a bare painting scene can still be won.
 
     /// <summary>Success panel.</summary>
@@ -97,11 +100,13 @@ public sealed class ResultsScreen(UIManager ui) : ScreenFeature(ui)
         gameOverPanelcalled = true;
 
         bonusDonePanel.SetActive(true);
-        PublisherAnalytics.Of(Host).LevelCompleted(Ui._lvlp);
+        Ui.Progression.SendCompleted();
         Log.Write("GA EVENT Completelvl" + (Host.ActiveSceneIndex - GameManager.firstLevelIndex).ToString(CultureInfo.InvariantCulture));
         ConfettiObject()?.SetActive(true);
         Ui.Hud.GamePanel!.SetActive(false);
         CallLater(nameof(UIManager.showBtnReturnBonus), 2f);
+        // HOME follows CONTINUE, for a player who stops here.
+        CallLater(nameof(UIManager.showendGameBonusnBtn), 2f + BonusHomeDelay);
         UIManager.Instance!.playApplause();
     }
 

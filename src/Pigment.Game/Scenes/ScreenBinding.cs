@@ -8,10 +8,12 @@ namespace Pigment.Game.Scenes;
 /// </summary>
 internal static class ScreenBinding
 {
-    public static void Bind(ScreenWidgets w, bool homeScreen)
+    /// <param name="course">The bonus course the screen belongs to, by name; null for the home screen and the levels.</param>
+    public static void Bind(ScreenWidgets w, bool homeScreen, string? course = null)
     {
         var ui = w.Ui;
         ui.homeScreen = homeScreen;
+        ui.Progression.courseName = course;
         ui.Combo.comboColors = HudBuilder.ComboColours;
     }
 

@@ -163,7 +163,8 @@ public class CourseZoneTests
         Assert.False(ui.bonusDonePanel.ActiveSelf);
         t.RunFor(0.2f);
         Assert.True(ui.bonusDonePanel.ActiveSelf);
-        Assert.Equal(("level_completed", 2), PublisherAnalytics.Of(t.Host).Events.Select(e => (e.Event, e.Level)).Last());
+        // A course's events go by its name, not by the level number its scene would show.
+        Assert.Equal(("level_completed", 0, (string?)"test course"), PublisherAnalytics.Of(t.Host).Events.Select(e => (e.Event, e.Level, e.Course)).Last());
 
         Assert.Equal("0 coins collected", t.Scene.FindByName("Haul")!.Require<UiText>().Text);
 
