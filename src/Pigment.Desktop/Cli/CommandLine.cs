@@ -30,9 +30,11 @@ public static class CommandLine
         new("single-part-draws", null, "draw each part of a model on its own rather than merged (for comparing looks and speed)", (o, _) => o.SinglePartDraws = true),
         new("no-audio", null, "do not open the sound device; the game runs silently", (o, _) => o.NoAudio = true),
         new("no-smoothing", null, "draw the model without anti-aliasing, for a slow graphics driver", (o, _) => o.NoSmoothing = true),
+        new("draw-every-frame", null, "draw every frame, even when nothing on screen changed (for comparing pictures and costs)", (o, _) => o.DrawEveryFrame = true),
         new("headless", null, "run without a window, drawing nothing: the game, its saves and events as in the window, frames back to back", (o, _) => o.Headless = true),
         new("bench", "N", "settle, run N frames uncapped, then print frames/mean_ms/p95_ms/fps and the settling and CPU cost", (o, v) => o.Bench = Int("bench", v, 1, 10_000_000)),
         new("bench-baseline", "N", "the same, drawing the scene's meshes with bare Raylib and no engine", (o, v) => o.BenchBaseline = Int("bench-baseline", v, 1, 10_000_000)),
+        new("bench-idle", "S", "settle, leave the game alone for S seconds at 60 fps, then print its CPU cores used and the frames drawn", (o, v) => o.BenchIdle = Int("bench-idle", v, 1, 3600)),
         new("input-script", "FILE", "replay the input events in FILE (format in the README)", (o, v) => o.InputScript = NonEmpty("input-script", v)),
         new("record-input", "FILE", "record this session's input to FILE in the same format", (o, v) => o.RecordInput = NonEmpty("record-input", v)),
         new("levels", "DIR", "read the level files from DIR (default: the levels folder shipped with the game)", (o, v) => o.LevelsDir = NonEmpty("levels", v)),
@@ -43,6 +45,9 @@ public static class CommandLine
         new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
         new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
+        new("import", "FILE", "import a model (.gltf, .glb, .obj with its .mtl, or .vox) to paint, print its parts and colours, and exit", (o, v) => o.Import = NonEmpty("import", v)),
+        new("name", "NAME", "with --import: the name to keep the model under (default: the file's name)", (o, v) => o.ImportName = NonEmpty("name", v)),
+        new("model", "NAME", "open the imported model NAME", (o, v) => o.Model = NonEmpty("model", v)),
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
 
@@ -112,9 +117,12 @@ public static class CommandLine
 
     private static void Validate(DesktopOptions o)
     {
+        if (o.ImportName != null && o.Import == null) throw new CommandLineException("'--name' names the model of '--import FILE'");
+        if (o.Model != null && o.Scene != null) throw new CommandLineException("choose one of '--model' and '--scene'");
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
         if (o.Headless && DrawingOption(o) is string drawing) throw new CommandLineException($"'--headless' draws nothing, so it cannot be used with '{drawing}'");
         if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
+        if (o.RemoteConfig != null && Directory.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' is a directory");
         if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");
@@ -123,7 +131,7 @@ public static class CommandLine
     // The options that need the window's pictures.
     private static string? DrawingOption(DesktopOptions o) =>
         o.Screenshot != null ? "--screenshot" : o.Gallery != null ? "--gallery" : o.KeepsakeLevel != null ? "--keepsake"
-        : o.Bench != null ? "--bench" : o.BenchBaseline != null ? "--bench-baseline" : o.Fullscreen ? "--fullscreen" : null;
+        : o.Bench != null ? "--bench" : o.BenchIdle != null ? "--bench-idle" : o.BenchBaseline != null ? "--bench-baseline" : o.Fullscreen ? "--fullscreen" : null;
 
     private static string NonEmpty(string name, string v) =>
         v.Length > 0 ? v : throw new CommandLineException($"option '--{name}' needs a non-empty value");

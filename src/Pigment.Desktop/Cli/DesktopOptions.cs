@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public bool NoAudio;
     public bool NoSmoothing;
 
+    /// <summary>Draw every frame, even when nothing on screen changed: the reference for the frames left undrawn.</summary>
+    public bool DrawEveryFrame;
+
     /// <summary>Play without a window, GL or sound: for autoplay, soak and CI runs.</summary>
     public bool Headless;
 
@@ -30,6 +33,9 @@ public sealed class DesktopOptions
     public string? Icon;
     public int? Bench;
     public int? BenchBaseline;
+
+    /// <summary>Seconds of the game left alone at 60 frames a second, for its idle cost.</summary>
+    public int? BenchIdle;
     public string? InputScript;
     public string? RecordInput;
 
@@ -54,6 +60,13 @@ public sealed class DesktopOptions
     /// <summary>--keepsake N PATH: the build index of the level whose finished model is drawn, and where the picture goes.</summary>
     public int? KeepsakeLevel;
     public string? KeepsakePath;
+
+    /// <summary>--import FILE [--name NAME]: turn a model file into a level of the player's own, then exit.</summary>
+    public string? Import;
+    public string? ImportName;
+
+    /// <summary>--model NAME: open the imported model of that name.</summary>
+    public string? Model;
 
     /// <summary>Benchmark frames, whichever benchmark was asked for.</summary>
     public int? BenchFrames => Bench ?? BenchBaseline;

@@ -80,6 +80,15 @@ public sealed unsafe class EdgeSmoothing : IDisposable
     public void End(Rectangle edges)
     {
         Raylib.EndTextureMode();
+        Present(edges);
+    }
+
+    /// <summary>Whether the off-screen picture of the last frame is there, at this size, to be put in the window again.</summary>
+    public bool Holds(int width, int height) => _hasTarget && width == _width && height == _height;
+
+    /// <summary>Puts the off-screen picture in the window, through the filter within <paramref name="edges"/>; the same picture gives the same pixels.</summary>
+    public void Present(Rectangle edges)
+    {
         float x = Math.Clamp(MathF.Floor(edges.X), 0f, _width), y = Math.Clamp(MathF.Floor(edges.Y), 0f, _height);
         float r = Math.Clamp(MathF.Ceiling(edges.X + edges.Width), x, _width), b = Math.Clamp(MathF.Ceiling(edges.Y + edges.Height), y, _height);
         // Around the model the picture is copied as it is: above, below, and either side.

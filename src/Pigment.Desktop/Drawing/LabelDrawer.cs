@@ -53,6 +53,23 @@ public sealed unsafe class LabelDrawer : IDisposable
         }
     }
 
+    /// <summary>Adds what the labels are drawn from to <paramref name="print"/>: each one's text, look and pose.</summary>
+    public static void Fingerprint(ref Fingerprint print, List<WorldText> labels)
+    {
+        print.Add(labels.Count);
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var l = labels[i];
+            print.Add(l.Text);
+            print.Add(l.Colour);
+            print.Add(l.Height);
+            print.Add(l.Billboard);
+            print.Add(l.MinPixels);
+            print.Add(l.Outlined);
+            print.Add(l.Owner.LocalToWorld);
+        }
+    }
+
     /// <summary>Builds the label meshes afresh, as a change of view or of a label does; true when they are cached for drawing.</summary>
     public bool Build(List<WorldText> labels, Camera camera, Screen screen)
     {

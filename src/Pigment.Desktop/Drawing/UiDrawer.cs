@@ -23,6 +23,93 @@ public sealed class UiDrawer
         _effects = effects;
     }
 
+    /// <summary>Below this opacity a shape or a text changes no pixel of the 8-bit window, so it is not drawn.</summary>
+    public const float UnseenAlpha = 0.002f;
+
+    /// <summary>
+    /// Adds everything <see cref="Draw"/> and <see cref="DrawGui"/> draw from to <paramref name="print"/>. False when the
+    /// UI moves by itself (screen particles alive), so it must be drawn anyway.
+    /// </summary>
+    public static bool Fingerprint(ref Fingerprint print, Host host)
+    {
+        bool still = true;
+        print.Add(host.Screen.Width);
+        print.Add(host.Screen.Height);
+        var list = host.Ui.DrawList;
+        print.Add(list.Count);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            print.AddIdentity(item);
+            if (item is Emitter emitter)
+            {
+                if (emitter.AliveCount > 0) still = false;
+                continue;
+            }
+            if (item is not UiGraphic g) continue;
+            print.Add(g.ScreenRect);
+            print.Add(g.Colour);
+            var rect = g.Owner.Get<UiRect>();
+            print.Add(rect != null ? rect.PixelScale.Y : host.Ui.CanvasScaleOf(g.Owner));
+            var shadow = g.Owner.Get<UiShadow>();
+            print.Add(shadow is { Enabled: true });
+            if (shadow is { Enabled: true })
+            {
+                print.Add(shadow.EffectColour);
+                print.Add(shadow.Distance);
+            }
+            switch (g)
+            {
+                case UiImage image:
+                    print.Add(image.PreserveAspect);
+                    print.Add(image.FillAmount);
+                    print.Add((int)image.FillMethod);
+                    if (image.Sprite is { } sprite)
+                    {
+                        print.Add(sprite.Name);
+                        print.Add((int)sprite.Shape);
+                        print.Add(sprite.Corner);
+                        print.Add(sprite.Thickness);
+                        print.Add(sprite.Variant);
+                    }
+                    print.Add(ButtonTint(image));
+                    break;
+                case UiText text:
+                    print.Add(text.Text);
+                    print.Add(text.FontSize);
+                    print.Add((int)text.Alignment);
+                    print.Add(text.Bold);
+                    print.Add(text.RichText);
+                    break;
+            }
+        }
+        if (host.Ui.OpenDropdown is { Expanded: true } open)
+        {
+            print.Add(open.Options.Count);
+            for (int i = 0; i < open.Options.Count; i++)
+            {
+                print.Add(open.IsShown(i));
+                print.Add(open.Options[i]);
+            }
+            print.Add(open.Value);
+            print.Add(open.Scroll);
+            print.Add(open.ListRect);
+            print.Add(open.Owner.Get<UiRect>()?.ScreenRect ?? default);
+        }
+        var labels = host.Gui.Labels;
+        print.Add(labels.Count);
+        for (int i = 0; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            print.Add(label.Position);
+            print.Add(label.Size);
+            print.Add(label.Text);
+            print.Add(label.Colour);
+            print.Add(label.FontSize);
+        }
+        return still;
+    }
+
     /// <summary>The canvases in the layout's draw order.</summary>
     public void Draw(Host host)
     {
@@ -119,7 +206,7 @@ public sealed class UiDrawer
 
     private void DrawImage(UiImage image, UiShadow? shadow, float x, float y, float w, float h, float scale, float tint)
     {
-        if (image.Colour.A <= 0.002f) return;
+        if (image.Colour.A <= UnseenAlpha) return;
         if (image.PreserveAspect && image.Sprite != null && image.Sprite.Shape != SpriteShape.RoundedRect && image.Sprite.Shape != SpriteShape.Rect)
         {
             float side = MathF.Min(w, h);
@@ -127,7 +214,7 @@ public sealed class UiDrawer
             y += (h - side) * 0.5f;
             w = h = side;
         }
-        if (shadow != null && shadow.EffectColour.A > 0.002f)
+        if (shadow != null && shadow.EffectColour.A > UnseenAlpha)
         {
             var offset = new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale;
             // Under an opaque rounded panel only the shadow's rim shows, so its middle is not drawn at all.
@@ -189,12 +276,12 @@ public sealed class UiDrawer
 
     private void DrawText(UiText text, UiShadow? shadow, float x, float y, float w, float h, float scale)
     {
-        if (text.Text.Length == 0 || text.Colour.A <= 0.002f) return;
+        if (text.Text.Length == 0 || text.Colour.A <= UnseenAlpha) return;
         var fonts = text.Bold ? _bold : _regular;
         var layout = LaidOut(text, w, scale, fonts);
         var offsets = layout.LineOffsets(text.Alignment, w);
         var topLeft = new Vector2(x, y + (h - layout.Height) * 0.5f);
-        if (shadow != null && shadow.EffectColour.A > 0.002f)
+        if (shadow != null && shadow.EffectColour.A > UnseenAlpha)
         {
             var shadowColour = shadow.EffectColour.WithAlpha(shadow.EffectColour.A * text.Colour.A);
             GlyphWriter.Screen(layout, fonts, topLeft + new Vector2(shadow.Distance.X, -shadow.Distance.Y) * scale, offsets, shadowColour);

@@ -31,6 +31,43 @@ public sealed class WorldDrawer : IDisposable
         Raylib.DrawRectangleGradientV(0, 0, width, height, GlyphWriter.Bytes(top), GlyphWriter.Bytes(bottom));
     }
 
+    /// <summary>
+    /// Adds everything this pass draws from to <paramref name="print"/>: the sky, the camera, every mesh's pose and look,
+    /// and the labels. False when the picture moves by itself (particles or trails alive), so it must be drawn anyway.
+    /// </summary>
+    public static bool Fingerprint(ref Fingerprint print, Host host, DrawList list, Camera camera)
+    {
+        var screen = host.Screen;
+        print.Add(screen.Width);
+        print.Add(screen.Height);
+        print.Add(camera.Background);
+        print.Add(camera.BackgroundTop is { } top);
+        if (camera.BackgroundTop is { } sky) print.Add(sky);
+        print.Add(camera.View);
+        print.Add(camera.Projection(screen.Aspect));
+        var meshes = list.Meshes;
+        print.Add(meshes.Count);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            print.AddIdentity(r);
+            print.AddIdentity(r.Mesh);
+            print.Add(r.Mesh!.Version);
+            print.Add(r.Owner.LocalToWorld);
+            var material = r.SharedMaterial;
+            print.Add(material?.Colour ?? Colour.White);
+            print.Add(material is { IsTransparent: true });
+            print.Add(r.Highlight);
+            print.Add(r.Flash);
+            print.Add(r.Pattern);
+            print.Add(r.XRay);
+        }
+        LabelDrawer.Fingerprint(ref print, list.Labels);
+        foreach (var e in list.Emitters)
+            if (e.AliveCount > 0) return false;
+        return list.Trails.Count == 0;
+    }
+
     public void Draw(Host host, DrawList list, Camera camera)
     {
         var screen = host.Screen;
@@ -57,7 +94,7 @@ public sealed class WorldDrawer : IDisposable
             var material = r.SharedMaterial;
             if (material != null && material.IsTransparent)
             {
-                if (material.Colour.A > 0.002f) _transparent.Add((r, Vector3.Dot(r.Owner.Position - camPos, camForward)));
+                if (material.Colour.A > UiDrawer.UnseenAlpha) _transparent.Add((r, Vector3.Dot(r.Owner.Position - camPos, camForward)));
                 continue;
             }
             DrawMesh(r, material);

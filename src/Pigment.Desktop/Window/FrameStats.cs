@@ -54,7 +54,7 @@ public sealed class FrameStats
     }
 
     // Every thread's CPU time: a thread that spins shows here even when the frames look fast.
-    private static TimeSpan ProcessCpu()
+    public static TimeSpan ProcessCpu()
     {
         using var self = Process.GetCurrentProcess();
         return self.TotalProcessorTime;

@@ -139,7 +139,7 @@ public sealed class GameWindow
     private SessionStart.Started? StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
     {
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options, dataDir);
         if (validateOnly) return null;
         var started = SessionStart.Start(_options, scenes, startScene, _inUse == null ? dataDir : null, input);
         if (_claimNote != null) started.Host.Log.Write(_claimNote);
@@ -158,6 +158,9 @@ public sealed class GameWindow
         var stats = o.BenchFrames is int n ? new FrameStats(n) : null;
         var pacer = Uncapped ? null : new FramePacer(60);
         var keepsakes = Pigment.Game.Gallery.Keepsakes.Of(host);
+        var refresh = new WindowRefresh(always: o.DrawEveryFrame);
+        var idle = o.BenchIdle is int seconds ? new IdleStats(seconds) : null;
+        using var kept = o.Screenshot != null ? new KeptPicture() : null;
         long frames = 0;
         using var signals = new QuitSignals();
         while (frames < limit && !Raylib.WindowShouldClose() && !host.QuitRequested && !signals.Requested)
@@ -172,12 +175,15 @@ public sealed class GameWindow
 
             // The built-in player or Esc can end the session early; the screenshot still shows its last frame.
             bool last = frames == limit || host.QuitRequested;
-            if (!DrawFrame(host, renderer, last ? o.Screenshot : null)) return 1;
+            var change = refresh.Adjust(renderer.Changes(host));
+            if (!DrawFrame(host, renderer, change, last ? o.Screenshot : null, kept)) return 1;
+            if (idle != null && idle.Add(change)) break;
             if (keepsakes.PendingCount > 0) _keepsakes?.Serve(host, _dataDir);
             stats?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             pacer?.Wait();
         }
         if (stats != null) Console.WriteLine(stats.Summary());
+        if (idle != null) Console.WriteLine(idle.Summary());
         if (o.Screenshot != null && frames < limit && limit != long.MaxValue && !host.QuitRequested)
             Console.Error.WriteLine("pigment: the game ended before the last frame; no screenshot was written");
         return 0;
@@ -205,25 +211,37 @@ public sealed class GameWindow
                 if (Raylib.WindowShouldClose()) return 1;
                 host.Step(clock.Next());
                 string? path = frame == perScene ? Path.Combine(dir, $"{scene:00}-{FileStem.From(host.Scene.Name, "scene")}.png") : null;
-                if (!DrawFrame(host, renderer, path)) return 1;
+                renderer.Changes(host);
+                if (!DrawFrame(host, renderer, FrameChange.All, path, null)) return 1;
                 if (path != null) Console.WriteLine(path);
             }
         }
         return 0;
     }
 
-    /// <summary>Draws the host's frame and shows it, first saving it to <paramref name="screenshot"/> when one is asked for; false, with the error printed, when that fails.</summary>
-    private static bool DrawFrame(Host host, FrameRenderer renderer, string? screenshot)
+    /// <summary>
+    /// Draws what changed in the host's frame and shows it, first saving it to <paramref name="screenshot"/> when one is
+    /// asked for; false, with the error printed, when that fails. A frame where nothing changed is not drawn: the window
+    /// keeps showing the last one (which <paramref name="kept"/> holds for a screenshot), and only the input is read.
+    /// </summary>
+    private static bool DrawFrame(Host host, FrameRenderer renderer, FrameChange change, string? screenshot, KeptPicture? kept)
     {
-        Raylib.BeginDrawing();
-        renderer.Draw(host);
-        bool saved = true;
-        if (screenshot != null && !Screenshot.Save(screenshot, out var error))
+        string error = "";
+        bool saved;
+        if (change == FrameChange.None)
         {
-            Console.Error.WriteLine("pigment: " + error);
-            saved = false;
+            Raylib.PollInputEvents();
+            saved = screenshot == null || (kept != null ? kept.Save(screenshot, out error) : false);
         }
-        Raylib.EndDrawing();
+        else
+        {
+            Raylib.BeginDrawing();
+            renderer.Draw(host, change);
+            saved = screenshot == null || Screenshot.Save(screenshot, out error);
+            if (screenshot == null) kept?.Keep();
+            Raylib.EndDrawing();
+        }
+        if (!saved) Console.Error.WriteLine("pigment: " + error);
         return saved;
     }
 

@@ -45,7 +45,7 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
         {
             // Opened again finished, it wins again as it must, but its coins, key and bonus offer were had.
             Log.Write(WonBeforeLine);
-            if (winCoinsText != null) winCoinsText.Text = "+0";
+            ShowNothingPaid();
             Ui.Chest.ShowKeysHeld();
             return;
         }
@@ -90,4 +90,7 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
         _settling = false;
         Ui.Results.returnBtn?.SetActive(true);
     }
+
+    /// <summary>For a win that pays nothing (an imported model): the coin line is not shown at all, rather than "+0".</summary>
+    public void ShowNothingPaid() => winCoinsText?.Owner.Parent?.SetActive(false);
 }
