@@ -413,9 +413,10 @@ LEVELS = [
 import json
 import farm
 import seaside
+import food
 
 # The packs after the first two, in order: each module has its ID, NAME, PACK (the backdrop) and LEVELS.
-PACKS = [farm, seaside]
+PACKS = [farm, seaside, food]
 
 def write_build_list():
     """levels.json: the first thirteen scenes and two packs as they shipped, then every later pack's levels."""
