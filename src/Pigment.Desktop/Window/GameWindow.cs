@@ -76,6 +76,8 @@ public sealed class GameWindow
         bool gallery = o.Gallery != null;
 
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
+        // The frame benchmark times frames that are really drawn: the model turns under a drag, as the baseline's does.
+        if (o.Bench != null && script == null) input = new BenchDrag(input, Raylib.GetScreenHeight, BenchDrag.StartFrame);
         var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
         // The host and its first scene are built while the window opens: neither needs it until the first frame,
         // and together they take about as long. Where no window can open, nothing is built to be thrown away.
@@ -139,7 +141,7 @@ public sealed class GameWindow
     private SessionStart.Started? StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
     {
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options, dataDir);
         if (validateOnly) return null;
         var started = SessionStart.Start(_options, scenes, startScene, _inUse == null ? dataDir : null, input);
         if (_claimNote != null) started.Host.Log.Write(_claimNote);
