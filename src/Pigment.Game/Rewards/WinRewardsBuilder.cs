@@ -15,5 +15,6 @@ public static class WinRewardsBuilder
         var amount = kit.TextBox("Amount", line, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(200, 90), "+0", 64, Ink, bold: true);
         amount.Alignment = TextAlign.Left;
         rewards.winCoinsText = amount;
+        rewards.coinsWaitAbove = card.Require<UiRect>();
     }
 }
