@@ -24,7 +24,8 @@ public class WinCoinLayoutTests
         // Popped in and waiting: full size, before the flight.
         g.T.RunFor(0.35f);
         var coins = g.FlyingCoins();
-        Assert.Equal(WinRewards.CoinsPerWin + purse, coins.Count);
+        int perfect = g.Ui.WinRewards.WasPerfect ? PerfectPaints.BonusCoinCount : 0;
+        Assert.Equal(WinRewards.CoinsPerWin + perfect + purse, coins.Count);
         var rects = coins.Select(Shown).ToList();
         var screen = new Rect(0, 0, width, height);
         for (int i = 0; i < rects.Count; i++)
