@@ -28,6 +28,13 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     /// <summary>Shows what the won level pays; a scene may have none.</summary>
     public UiText? winCoinsText;
 
+    /// <summary>The card's line for a perfect paint, shown only for one; and the card's title, which says so too.</summary>
+    public UiText? perfectText;
+    public UiText? titleText;
+
+    /// <summary>Whether the level just won was painted perfectly.</summary>
+    public bool WasPerfect { get; private set; }
+
     private readonly List<SceneObject> _coins = new();
     private bool _settling;
     private bool _keyDue;
@@ -49,14 +56,17 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             Ui.Chest.ShowKeysHeld();
             return;
         }
+        WasPerfect = PerfectPaints.RecordWin(Prefs, Ui._lvlp, Host.ActiveSceneIndex);
         if (Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
         {
             int extra = Upgrades.ExtraCoins(Prefs);
-            Ui.Coins.Fly(CoinsPerWin, CoinValue, CoinAnimLength, 0f, _coins);
+            int perfect = WasPerfect ? PerfectPaints.BonusCoinCount : 0;
+            Ui.Coins.Fly(CoinsPerWin + perfect, CoinValue, CoinAnimLength, 0f, _coins);
             // The purse's extra coins fly in green.
             Ui.Coins.Fly(extra, CoinValue, CoinAnimLength, 1f, _coins);
-            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + extra) * CoinValue));
+            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + perfect + extra) * CoinValue));
         }
+        ShowPerfect();
         if (Ui.Chest.SuccessKeys != null)
         {
             _keyDue = true;
@@ -93,4 +103,14 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
 
     /// <summary>For a win that pays nothing (an imported model): the coin line is not shown at all, rather than "+0".</summary>
     public void ShowNothingPaid() => winCoinsText?.Owner.Parent?.SetActive(false);
+
+    private void ShowPerfect()
+    {
+        if (perfectText != null)
+        {
+            perfectText.Text = "Perfect paint: not one wrong tap! +" + Decimal(PerfectPaints.BonusCoins);
+            perfectText.Owner.SetActive(WasPerfect);
+        }
+        if (titleText != null && WasPerfect) titleText.Text = "PERFECT!";
+    }
 }
