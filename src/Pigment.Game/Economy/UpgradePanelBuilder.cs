@@ -70,6 +70,8 @@ public static class UpgradePanelBuilder
         // In the HUD, so it leaves with the HUD when the results open.
         var button = kit.ImageBox("FillBrush", w.GamePanel, new Vector2(1, 0), new Vector2(-110, ScreenBuilder.StripHeight + 110), new Vector2(150), Circle, Accent);
         button.Require<UiImage>().RaycastTarget = true;
+        // Beside a landscape window's strip, at the bottom.
+        Landscape(button, BottomRight, new Vector2(-ScreenBuilder.StripHeight - 110, 110));
         kit.TextBox("Caption", button, Middle, Vector2.Zero, new Vector2(150, 60), "FILL", 40, Colour.White, bold: true);
         var badge = kit.ImageBox("Badge", button, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(64), Circle, AccentWarm);
         var brush = button.Add<FillBrushScript>();

@@ -80,7 +80,9 @@ public static class HudBuilder
     {
         var finder = w.Canvas.Add<PartFinder>();
         w.Canvas.Add<XRayHint>();
-        kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 90), 120, SpriteShape.Magnifier, finder, nameof(PartFinder.findPart));
+        var find = kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 90), 120, SpriteShape.Magnifier, finder, nameof(PartFinder.findPart));
+        // Beside a landscape window's strip there is nothing below it: the bottom-left corner.
+        Landscape(find, BottomLeft, new Vector2(90, 90));
     }
 
     /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
