@@ -35,6 +35,7 @@ public static class Program
         ModeHooks.CheckLevels ??= static o => Pigment.Game.Scenes.LevelCheck.Run(StartupScenes.LevelsFolder(o), Console.Out);
         ModeHooks.Gallery ??= static o => new GameWindow(o).Run();
         ModeHooks.Keepsake ??= static o => KeepsakeMode.Run(o);
+        ModeHooks.Import ??= static o => ImportMode.Run(o, Console.Out, Console.Error);
         NativeHeap.Configure();
         try
         {

@@ -65,6 +65,7 @@ public sealed class CommandLineTests
     [InlineData("whole number from 0", "--seed", "-1")]
     [InlineData("must be 'none' or 'local', not 'lots'", "--ads", "lots")]
     [InlineData("remote config file '/no/such/config.json' does not exist", "--remote-config", "/no/such/config.json")]
+    [InlineData("remote config file '/tmp' is a directory", "--remote-config", "/tmp")]
     [InlineData("cannot be used with '--screenshot'", "--headless", "--screenshot", "a.png")]
     [InlineData("cannot be used with '--bench'", "--bench", "10", "--headless")]
     [InlineData("cannot be used with '--gallery'", "--headless", "--gallery", "out")]

@@ -45,6 +45,9 @@ public static class CommandLine
         new("ads", "none|local", "advert provider: none (default) or local, a test provider that shows test adverts", (o, v) => o.Ads = Ads(v)),
         new("remote-config", "FILE", $"read the remote settings from FILE instead of the data directory's {RemoteConfig.FileName}", (o, v) => o.RemoteConfig = NonEmpty("remote-config", v)),
         new("keepsake", "N PATH", "write a 1080 x 1080 PNG of level N's finished model to PATH and exit", (o, v) => o.KeepsakeLevel = Int("keepsake", v, 1, 100_000)),
+        new("import", "FILE", "import a model (.gltf, .glb, .obj with its .mtl, or .vox) to paint, print its parts and colours, and exit", (o, v) => o.Import = NonEmpty("import", v)),
+        new("name", "NAME", "with --import: the name to keep the model under (default: the file's name)", (o, v) => o.ImportName = NonEmpty("name", v)),
+        new("model", "NAME", "open the imported model NAME", (o, v) => o.Model = NonEmpty("model", v)),
         new("gallery", "DIR", "write a screenshot of every scene to DIR (after --frames, default 120, each) and exit", (o, v) => o.Gallery = NonEmpty("gallery", v)),
     ];
 
@@ -114,9 +117,12 @@ public static class CommandLine
 
     private static void Validate(DesktopOptions o)
     {
+        if (o.ImportName != null && o.Import == null) throw new CommandLineException("'--name' names the model of '--import FILE'");
+        if (o.Model != null && o.Scene != null) throw new CommandLineException("choose one of '--model' and '--scene'");
         if (o.Bench != null && o.BenchBaseline != null) throw new CommandLineException("choose one of '--bench' and '--bench-baseline'");
         if (o.Headless && DrawingOption(o) is string drawing) throw new CommandLineException($"'--headless' draws nothing, so it cannot be used with '{drawing}'");
         if (o.InputScript != null && !File.Exists(o.InputScript)) throw new CommandLineException($"input script '{Quoting.Safe(o.InputScript)}' does not exist");
+        if (o.RemoteConfig != null && Directory.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' is a directory");
         if (o.RemoteConfig != null && !File.Exists(o.RemoteConfig)) throw new CommandLineException($"remote config file '{Quoting.Safe(o.RemoteConfig)}' does not exist");
         if (o.InputScript != null && o.RecordInput != null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordInput))
             throw new CommandLineException("'--record-input' would overwrite the '--input-script' being replayed");

@@ -61,6 +61,13 @@ public sealed class DesktopOptions
     public int? KeepsakeLevel;
     public string? KeepsakePath;
 
+    /// <summary>--import FILE [--name NAME]: turn a model file into a level of the player's own, then exit.</summary>
+    public string? Import;
+    public string? ImportName;
+
+    /// <summary>--model NAME: open the imported model of that name.</summary>
+    public string? Model;
+
     /// <summary>Benchmark frames, whichever benchmark was asked for.</summary>
     public int? BenchFrames => Bench ?? BenchBaseline;
 }

@@ -24,7 +24,7 @@ public sealed class HeadlessSession
     public int Run(SceneList scenes, IInputSource? input, string dataDir)
     {
         var o = _options;
-        int startScene = StartupScenes.StartScene(scenes, o);
+        int startScene = StartupScenes.StartScene(scenes, o, dataDir);
         var (host, audio) = SessionStart.Start(o, scenes, startScene, dataDir, input, silentBecause: "no sound in a --headless run");
         try
         {

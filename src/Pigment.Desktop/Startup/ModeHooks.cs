@@ -17,12 +17,16 @@ public static class ModeHooks
     /// <summary>--keepsake N PATH: write the picture of a finished model.</summary>
     public static Func<DesktopOptions, int>? Keepsake;
 
+    /// <summary>--import FILE: turn a model file into a level of the player's own.</summary>
+    public static Func<DesktopOptions, int>? Import;
+
     /// <summary>--autoplay: turns the session into one where the game paints by itself; runs inside the window.</summary>
     public static Action<Pigment.Engine.Host, DesktopOptions>? Autoplay;
 
     /// <summary>Runs a requested tool mode; null when the options ask for a normal session.</summary>
     public static int? RunToolMode(DesktopOptions options)
     {
+        if (options.Import != null) return Run("--import", Import, options);
         if (options.CheckLevels) return Run("--check-levels", CheckLevels, options);
         if (options.Gallery != null) return Run("--gallery", Gallery, options);
         if (options.KeepsakeLevel != null) return Run("--keepsake", Keepsake, options);

@@ -37,6 +37,7 @@ public static class SessionStart
         foreach (var line in early) host.Log.Write(line);
         if (host.Options.PrefsFileName != HostOptions.DefaultPrefsFileName)
             host.Log.Write($"this level set keeps its progress in {host.Prefs.Path}");
+        if (o.Model != null) Pigment.Game.Models.ModelScenes.Choose(host, o.Model);
         if (o.FixedDt is float fixedDt) host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, fixedDt);
         host.LoadSceneNow(startScene);
         return new Started(host, audio);

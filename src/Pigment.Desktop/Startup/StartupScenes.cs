@@ -1,6 +1,7 @@
 using Pigment.Desktop.Cli;
 using Pigment.Engine;
 using Pigment.Game.Levels;
+using Pigment.Game.Models;
 using Pigment.Game.Scenes;
 
 namespace Pigment.Desktop.Startup;
@@ -17,6 +18,8 @@ public static class StartupScenes
         var content = GameScenes.Load(folder);
         if (report != null)
             foreach (var problem in content.Problems) report.WriteLine("pigment: " + problem);
+        // The player's own models play in a scene after everything else; a gallery of the levels leaves it out.
+        if (options.Gallery == null && content.BuildList.Entries.Count >= 2) ModelScenes.AddTo(content.Scenes, content.BuildList.Entries.Count);
         return content.Scenes;
     }
 
@@ -38,12 +41,23 @@ public static class StartupScenes
         !options.Showcase && scenes.Count > GameManager.firstLevelIndex ? GameManager.firstLevelIndex : 0;
 
     /// <summary>The scene asked for with --scene, else the default one; an index outside the list is an argument error.</summary>
-    public static int StartScene(SceneList scenes, DesktopOptions options)
+    public static int StartScene(SceneList scenes, DesktopOptions options, string? dataDirectory = null)
     {
+        if (options.Model != null) return ModelScene(scenes, options.Model, dataDirectory ?? DataDirectory.Default());
         int scene = options.Scene ?? DefaultScene(scenes, options);
         if (!scenes.Contains(scene))
             throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {scene}");
         return scene;
+    }
+
+    // --model NAME opens the model scene, once it is sure there is such a model to show in it.
+    private static int ModelScene(SceneList scenes, string name, string dataDirectory)
+    {
+        if (new ModelStore(dataDirectory).LevelFileOf(name) == null)
+            throw new CommandLineException($"there is no imported model named '{Quoting.Safe(name)}' (import one with --import FILE)");
+        for (int i = scenes.Count - 1; i >= 0; i--)
+            if (scenes[i].Name == ModelScenes.SceneName) return i;
+        throw new CommandLineException("'--model' needs the game's levels, which could not be read");
     }
 
     public static string? LevelsFolder(DesktopOptions options) =>

@@ -139,7 +139,7 @@ public sealed class GameWindow
     private SessionStart.Started? StartHost(Task<SceneList> loading, string dataDir, IInputSource? input, bool gallery, bool validateOnly = false)
     {
         var scenes = loading.GetAwaiter().GetResult();
-        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options);
+        int startScene = gallery || _inUse != null ? 0 : StartupScenes.StartScene(scenes, _options, dataDir);
         if (validateOnly) return null;
         var started = SessionStart.Start(_options, scenes, startScene, _inUse == null ? dataDir : null, input);
         if (_claimNote != null) started.Host.Log.Write(_claimNote);

@@ -7,9 +7,10 @@ namespace Pigment.Game.Ads;
 
 /// <summary>
 /// One analytics event: game time in seconds, its name, and what it concerns: the level number, or for a bonus
-/// course its name (with level 0), so a course is never counted as the level that shares its number.
+/// course its name (with level 0), so a course is never counted as the level that shares its number, or for an
+/// imported model its name (with level 0, as a model has no number).
 /// </summary>
-public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Course = null);
+public readonly record struct AnalyticsEvent(double Time, string Event, int Level, string? Course = null, string? Model = null);
 
 /// <summary>
 /// Level-started and level-completed events, kept in memory and appended as JSON lines to events.jsonl in the
@@ -20,6 +21,8 @@ public sealed class PublisherAnalytics
     public const string FileName = "events.jsonl";
     public const string LevelStartedEvent = "level_started";
     public const string LevelCompletedEvent = "level_completed";
+    public const string ModelStartedEvent = "model_started";
+    public const string ModelCompletedEvent = "model_completed";
 
     private static readonly ConditionalWeakTable<Host, PublisherAnalytics> ByHost = new();
     private readonly Host _host;
@@ -48,9 +51,14 @@ public sealed class PublisherAnalytics
 
     public void CourseCompleted(string course) => Send(LevelCompletedEvent, 0, course);
 
-    private void Send(string name, int level, string? course)
+    /// <summary>An imported model opened, and painted to the end: told by its name, as it has no level number.</summary>
+    public void ModelStarted(string model) => Send(ModelStartedEvent, 0, null, model);
+
+    public void ModelCompleted(string model) => Send(ModelCompletedEvent, 0, null, model);
+
+    private void Send(string name, int level, string? course, string? model = null)
     {
-        var e = new AnalyticsEvent(_host.Clock.Now, name, level, course);
+        var e = new AnalyticsEvent(_host.Clock.Now, name, level, course, model);
         _events.Add(e);
         if (FilePath == null) return;
         try
@@ -75,7 +83,8 @@ public sealed class PublisherAnalytics
             w.WriteStartObject();
             w.WriteNumber("time", Math.Round(e.Time, 3));
             w.WriteString("event", e.Event);
-            if (e.Course != null) w.WriteString("course", e.Course);
+            if (e.Model != null) w.WriteString("model", e.Model);
+            else if (e.Course != null) w.WriteString("course", e.Course);
             else w.WriteNumber("level", e.Level);
             w.WriteEndObject();
         }
@@ -95,8 +104,8 @@ public sealed class PublisherAnalytics
                 var root = doc.RootElement;
                 var time = root.GetProperty("time").GetDouble();
                 var name = root.GetProperty("event").GetString() ?? "";
-                list.Add(root.TryGetProperty("course", out var course)
-                    ? new AnalyticsEvent(time, name, 0, course.GetString())
+                list.Add(root.TryGetProperty("model", out var model) ? new AnalyticsEvent(time, name, 0, Model: model.GetString())
+                    : root.TryGetProperty("course", out var course) ? new AnalyticsEvent(time, name, 0, course.GetString())
                     : new AnalyticsEvent(time, name, root.GetProperty("level").GetInt32()));
             }
             catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)

@@ -20,7 +20,7 @@ public static class UpgradePanelBuilder
         manager.upgradeList = Upgrades.Catalogue();
 
         // Beside the gallery button, below Play.
-        var open = kit.Button("UpgradesButton", w.Canvas, Bottom, new Vector2(230, 170), new Vector2(420, 110), "UPGRADES", AccentWarm, ui, nameof(UIManager.showUpgradePanel));
+        var open = kit.Button("UpgradesButton", w.Canvas, Bottom, HomeSceneBuilder.BottomRow(2), HomeSceneBuilder.BottomButtonSize, "UPGRADES", AccentWarm, ui, nameof(UIManager.showUpgradePanel));
         // The balance may have changed since the rows were drawn (the daily reward pays on this screen).
         open.Require<UiButton>().Bind(manager, nameof(UpgradeManager.DrawButtons));
 

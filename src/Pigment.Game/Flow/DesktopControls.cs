@@ -61,6 +61,7 @@ public sealed class DesktopControls : Component
         }
         if (CloseOpenModal()) return;
         if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && Here(gallery) && gallery.Back()) return;
+        if (LevelBrowser.Instance is { IsLive: true } browser && Here(browser) && browser.Back()) return;
         var ui = UIManager.Instance;
         if (ui is { IsLive: true, homeScreen: true } && Here(ui)) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);

@@ -27,7 +27,7 @@ internal static class GallerySceneBuilder
         gallery.Canvas = canvas;
         gallery.HomeContent.AddRange(alsoHide);
 
-        kit.Button("GalleryButton", canvas, Bottom, new Vector2(-230, 170), new Vector2(420, 110), "GALLERY", Ink, gallery, nameof(GalleryScript.openGallery));
+        kit.Button("GalleryButton", canvas, Bottom, HomeSceneBuilder.BottomRow(0), HomeSceneBuilder.BottomButtonSize, "GALLERY", Ink, gallery, nameof(GalleryScript.openGallery));
 
         BuildGrid(kit, canvas, gallery);
         BuildEntry(kit, canvas, gallery);

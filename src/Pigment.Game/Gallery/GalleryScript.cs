@@ -15,7 +15,7 @@ public sealed class GalleryScript : Component
     public const int PageSize = 12;
 
     /// <summary>How far in front of the camera the models stand; the UI is drawn over them, never through them.</summary>
-    public const float ModelDepth = 6f;
+    public const float ModelDepth = ModelStage.ModelDepth;
 
     /// <summary>Share of a cell's smaller side that a thumbnail's bounding sphere spans.</summary>
     public const float ThumbnailShare = 0.80f;
@@ -100,23 +100,10 @@ public sealed class GalleryScript : Component
         GridPanel.SetActive(false);
         EntryPanel.SetActive(false);
         _thumbnailRoot.SetActive(false);
-        foreach (var obj in _hidden) obj.SetActive(true);
-        _hidden.Clear();
+        ModelStage.ShowHome(_hidden);
     }
 
-    private void HideHome()
-    {
-        if (_hidden.Count > 0) return;
-        for (int i = 0; i < Canvas.ChildCount; i++)
-        {
-            var child = Canvas.GetChild(i);
-            if (child == GridPanel || child == EntryPanel || !child.ActiveSelf) continue;
-            _hidden.Add(child);
-        }
-        foreach (var obj in HomeContent)
-            if (obj.ActiveSelf) _hidden.Add(obj);
-        foreach (var obj in _hidden) obj.SetActive(false);
-    }
+    private void HideHome() => ModelStage.HideHome(Canvas, HomeContent, _hidden, GridPanel, EntryPanel);
 
     public void nextPage()
     {
@@ -279,12 +266,7 @@ public sealed class GalleryScript : Component
             int k = _page * PageSize + cell;
             if (k >= _entries.Count) break;
             if (!_thumbnails.TryGetValue(_entries[k], out var thumb)) continue;
-            var rect = Cells[cell].Get<UiRect>()!.ScreenRect;
-            if (rect.Width <= 0f || rect.Height <= 0f) continue;
-            thumb.Holder.SetActive(true);
-            // The model sits in the cell above its name plate.
-            var centre = new Vector2(rect.Center.X, rect.Y + rect.Height * 0.56f);
-            Place(camera, thumb, centre, MathF.Min(rect.Width, rect.Height * 0.8f) * ThumbnailShare, 1f);
+            if (ModelStage.PlaceInCell(camera, thumb, Cells[cell].Get<UiRect>()!.ScreenRect, ThumbnailShare)) thumb.Holder.SetActive(true);
         }
     }
 
@@ -297,15 +279,7 @@ public sealed class GalleryScript : Component
         float band = EntryBand * scale;
         float free = MathF.Max(screen.Height - 2f * band, screen.Height * 0.3f);
         var centre = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
-        Place(camera, _viewed, centre, MathF.Min(screen.Width, free) * ViewShare, _viewer?.Zoom ?? 1f);
-    }
-
-    private static void Place(Camera camera, GalleryModel model, Vector2 screenCentre, float diameterPixels, float zoom)
-    {
-        model.Holder.Position = camera.ScreenToWorldPoint(new Vector3(screenCentre, ModelDepth));
-        float worldPerPixel = 2f * ModelDepth * MathF.Tan(camera.FieldOfView * 0.5f * Rotations.Deg2Rad) / Math.Max(1, camera.Host.Screen.Height);
-        float radius = diameterPixels * 0.5f * worldPerPixel;
-        model.Holder.LocalScale = new Vector3(radius / model.Radius * zoom);
+        ModelStage.Place(camera, _viewed, centre, MathF.Min(screen.Width, free) * ViewShare, _viewer?.Zoom ?? 1f);
     }
 
     private void StopViewing()

@@ -73,6 +73,13 @@ public sealed class HudPanel(UIManager ui) : ScreenFeature(ui)
         if (nextLvlText != null) nextLvlText.Text = Decimal(next);
     }
 
+    /// <summary>A title in place of the level number, for a painting that has no number.</summary>
+    public void ShowTitle(string title)
+    {
+        if (currentLvlText != null) currentLvlText.Text = title.ToUpperInvariant();
+        if (nextLvlText != null) nextLvlText.Text = "";
+    }
+
     public void ShowWarning() => warning.SetActive(true);
 
     public void ShowHintHand(Vector2 pos)

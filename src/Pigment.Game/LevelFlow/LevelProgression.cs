@@ -24,6 +24,16 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
     /// </summary>
     public int levelSceneCount;
 
+    /// <summary>
+    /// The name of the imported model this scene paints, or null for a level. A model is not a level: it has no
+    /// number of its own, its start and finish are told by its name, and winning it records no level and moves
+    /// play nowhere.
+    /// </summary>
+    public string? importedModel;
+
+    /// <summary>The model's title, shown where a level shows its number.</summary>
+    public string modelTitle = "";
+
     /// <summary>How many scenes the level progression has.</summary>
     public int ProgressionCount => levelSceneCount > 0 ? Math.Min(levelSceneCount, Host.SceneCount) : Host.SceneCount;
 
@@ -46,8 +56,14 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
 
         Ui._lvln = StoredOffset();
         Ui._lvlp = ActiveIndex + Ui._lvln - GameManager.firstLevelIndex + 1;
-        Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
         Ui.LevelList.FillOptions();
+        if (importedModel != null)
+        {
+            Ui.Hud.ShowTitle(modelTitle);
+            PublisherAnalytics.Of(Host).ModelStarted(importedModel);
+            return;
+        }
+        Ui.Hud.ShowLevelNumber(Ui._lvlp, ActiveIndex + 2);
 
         // A level the launch only passes through on its way to the saved one is never played: the level that
         // opens sends its own event. A course's number would be the number some level shows after a wrap, so
@@ -57,10 +73,11 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
         else PublisherAnalytics.Of(Host).LevelStarted(Ui._lvlp);
     }
 
-    /// <summary>The completed event of this scene: by the level's number, or a course's name.</summary>
+    /// <summary>The completed event of this scene: by the level's number, or a course's or an imported model's name.</summary>
     public void SendCompleted()
     {
-        if (courseName != null) PublisherAnalytics.Of(Host).CourseCompleted(courseName);
+        if (importedModel != null) PublisherAnalytics.Of(Host).ModelCompleted(importedModel);
+        else if (courseName != null) PublisherAnalytics.Of(Host).CourseCompleted(courseName);
         else PublisherAnalytics.Of(Host).LevelCompleted(Ui._lvlp);
     }
 
@@ -146,6 +163,9 @@ public sealed class LevelProgression(UIManager ui) : ScreenFeature(ui)
 
     /// <summary>The level chosen in the level list: its option index less one is the build index.</summary>
     public void GoToChosen(int option) => LoadChosenScene(option - 1);
+
+    /// <summary>A level the player picked (in the level browser, say): it opens itself, the first level included.</summary>
+    public void OpenChosen(int buildIndex) => LoadChosenScene(buildIndex);
 
     // The player asked for this very scene: when it is the first level scene, its start-up must not send them on.
     private void LoadChosenScene(int buildIndex)

@@ -5,8 +5,11 @@ using Mesh = Pigment.Engine.Mesh;
 
 namespace Pigment.Game.Levels;
 
-/// <summary>One node of a model to write: a mesh placed in the engine's left-handed world, with a material name.</summary>
-public sealed record GlbNode(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation, string Material, IReadOnlyList<GlbNode>? Children = null);
+/// <summary>
+/// One node of a model to write: a mesh placed in the engine's left-handed world, with a material name and, where
+/// given, the material's base colour (sRGB, as palettes hold it).
+/// </summary>
+public sealed record GlbNode(string Name, Mesh Mesh, Vector3 Position, Quaternion Rotation, string Material, IReadOnlyList<GlbNode>? Children = null, Pigment.Engine.Colour? BaseColour = null);
 
 /// <summary>
 /// Writes nodes as a binary glTF, converting from the engine's left-handed world to glTF's right-handed one,
@@ -34,6 +37,12 @@ public static class GlbWriter
         {
             material = model.CreateMaterial(node.Material);
             material.InitializePBRMetallicRoughness();
+            if (node.BaseColour is { } c)
+            {
+                // glTF keeps base colours in linear light.
+                var channel = material.FindChannel("BaseColor")!.Value;
+                channel.Parameters[0].Value = new Vector4(Models.ColourSpace.ToLinear(c.R), Models.ColourSpace.ToLinear(c.G), Models.ColourSpace.ToLinear(c.B), 1f);
+            }
             materials[node.Material] = material;
         }
         var mesh = model.CreateMesh(node.Name);

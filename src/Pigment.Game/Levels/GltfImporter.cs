@@ -17,20 +17,38 @@ public static class GltfImporter
 
     internal static List<LevelPart>? Import(string modelPath, IReadOnlyList<PaletteColour> palette, LevelProblems problems)
     {
-        string folder = Path.GetDirectoryName(modelPath) ?? ".";
-        var bytes = LevelPaths.ReadLimited(modelPath, LevelPaths.MaxModelBytes, out var reason);
-        if (bytes == null)
+        var model = Open(modelPath, out var problem);
+        if (model == null)
         {
-            problems.Add("gltf", reason);
+            problems.Add("gltf", problem);
             return null;
         }
+        try
+        {
+            return ReadParts(model, palette, problems, Path.GetFileName(modelPath));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problems.Add("gltf", $"'{Path.GetFileName(modelPath)}' has broken mesh data: {FirstLine(e)}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Reads a glTF or GLB file and the buffers and images it names, all from its own folder and under the size
+    /// cap, its node tree checked before the library walks it; null with the reason when it cannot be read.
+    /// </summary>
+    internal static ModelRoot? Open(string modelPath, out string problem)
+    {
+        string folder = Path.GetDirectoryName(Path.GetFullPath(modelPath)) ?? ".";
+        var bytes = LevelPaths.ReadLimited(modelPath, LevelPaths.MaxModelBytes, out problem);
+        if (bytes == null) return null;
         if (GltfStructure.Check(bytes, Path.GetFileName(modelPath)) is { } tree)
         {
-            problems.Add("gltf", tree);
+            problem = tree;
             return null;
         }
         string? bufferProblem = null;
-        ModelRoot model;
         try
         {
             var context = ReadContext.Create(uri =>
@@ -50,21 +68,12 @@ public static class GltfImporter
                 return new ArraySegment<byte>(data);
             }).WithSettingsFrom(new ReadSettings { Validation = SharpGLTF.Validation.ValidationMode.TryFix });
             using var stream = new MemoryStream(bytes, writable: false);
-            model = context.ReadSchema2(stream);
+            return context.ReadSchema2(stream);
         }
         catch (Exception e)
         {
             // SharpGLTF wraps whatever goes wrong inside; the buffer callback's own reason is the clearest.
-            problems.Add("gltf", bufferProblem ?? $"'{Path.GetFileName(modelPath)}' cannot be read: {FirstLine(e)}");
-            return null;
-        }
-        try
-        {
-            return ReadParts(model, palette, problems, Path.GetFileName(modelPath));
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            problems.Add("gltf", bufferProblem ?? $"'{Path.GetFileName(modelPath)}' has broken mesh data: {FirstLine(e)}");
+            problem = bufferProblem ?? $"'{Path.GetFileName(modelPath)}' cannot be read: {FirstLine(e)}";
             return null;
         }
     }
@@ -182,7 +191,7 @@ public static class GltfImporter
         return new LevelPart(name, new Mesh(name, local, normalArray, indices), centre, Quaternion.Identity, colourId);
     }
 
-    private static string FirstLine(Exception e)
+    internal static string FirstLine(Exception e)
     {
         var m = e.Message;
         int nl = m.IndexOf('\n');

@@ -54,6 +54,15 @@ public static class LevelMaterials
         return FromHsl(Hue(source), HighlightSaturation, lightness >= PaleFrom ? DeepLightness : TintLightness);
     }
 
+    /// <summary>Whether a paint has too little chroma for a tint of its hue to read as it (white, greys, black).</summary>
+    public static bool IsHueless(Colour c) => MathF.Max(c.R, MathF.Max(c.G, c.B)) - MathF.Min(c.R, MathF.Min(c.G, c.B)) < HuelessChroma;
+
+    /// <summary>Hue in [0, 1) of a colour (0 for a grey).</summary>
+    public static float HueOf(Colour c) => Hue(c);
+
+    /// <summary>HSL lightness: halfway between the strongest and the weakest channel.</summary>
+    public static float HslLightness(Colour c) => (MathF.Max(c.R, MathF.Max(c.G, c.B)) + MathF.Min(c.R, MathF.Min(c.G, c.B))) * 0.5f;
+
     /// <summary>Hue in [0, 1) of a colour with some chroma.</summary>
     private static float Hue(Colour c)
     {
@@ -65,7 +74,7 @@ public static class LevelMaterials
         return h < 0f ? h + 1f : h;
     }
 
-    private static Colour FromHsl(float h, float s, float l)
+    public static Colour FromHsl(float h, float s, float l)
     {
         float q = l < 0.5f ? l * (1f + s) : l + s - l * s;
         float p = 2f * l - q;

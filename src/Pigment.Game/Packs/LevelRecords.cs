@@ -22,15 +22,13 @@ public static class LevelRecords
     }
 
     /// <summary>
-    /// Reached: finished, next after a finished one, or not beyond where play goes on. The "done" keys outlast the
-    /// wrap, so a level once reached stays reached when play comes round to the early levels again.
+    /// Reached: finished, next after a finished one, the level play goes on with, or the first level. The "done" keys
+    /// outlast the wrap, so a level once reached stays reached when play comes round to the early levels again; and a
+    /// win in a pack opened early reaches only its own next level, never the packs it skipped.
     /// </summary>
-    public static bool IsReached(Prefs prefs, int buildIndex)
-    {
-        if (IsDone(prefs, buildIndex) || IsDone(prefs, buildIndex - 1)) return true;
-        int lvl = prefs.GetInt("lvl", 0);
-        return buildIndex <= Math.Max(lvl, GameManager.firstLevelIndex);
-    }
+    public static bool IsReached(Prefs prefs, int buildIndex) =>
+        buildIndex == GameManager.firstLevelIndex || IsDone(prefs, buildIndex) || IsDone(prefs, buildIndex - 1)
+        || buildIndex == prefs.GetInt("lvl", 0);
 
     public static string PerfectKey(int buildIndex) => PerfectPrefix + buildIndex.ToString(CultureInfo.InvariantCulture);
 

@@ -17,9 +17,19 @@ public sealed class PackCatalogue
 
     private const string BoughtPrefix = "pack_open_";
 
-    public PackCatalogue(IReadOnlyList<LevelPack> packs) => Packs = packs;
+    private readonly IReadOnlyList<string> _names;
 
-    public static PackCatalogue From(BuildList list) => new(list.Packs);
+    /// <param name="names">Each scene's name by build index, as the build list gives it.</param>
+    public PackCatalogue(IReadOnlyList<LevelPack> packs, IReadOnlyList<string>? names = null)
+    {
+        Packs = packs;
+        _names = names ?? [];
+    }
+
+    public static PackCatalogue From(BuildList list) => new(list.Packs, list.Entries.Select(e => e.Name).ToList());
+
+    /// <summary>The level's name in the build list, or "" for a build index it does not have.</summary>
+    public string NameOf(int buildIndex) => buildIndex >= 0 && buildIndex < _names.Count ? _names[buildIndex] : "";
 
     public IReadOnlyList<LevelPack> Packs { get; }
 

@@ -106,11 +106,24 @@ public sealed partial class GameScript
         }
     }
 
+    /// <summary>Whether the held colour's highlight needs its pattern to be told apart (a hueless colour, say); the parts then wear it.</summary>
+    public bool highlightPatterned;
+
+    private readonly List<Colour> _paintColours = new();
+
     /// <summary>Highlights the open parts that need the selected colour and greys the rest.</summary>
     public void PickGrey()
     {
-        // The highlight says "these take the colour you hold", so it wears the held colour's tint.
-        if (selectedColor != null) greyMatList[^1].Colour = Levels.LevelMaterials.HighlightFor(selectedColor.Colour);
+        // The highlight says "these take the colour you hold", so it wears the held colour's tint, told apart from
+        // every paint of the level and from the grey beside it; where a tint cannot be, the pattern tells it.
+        if (selectedColor != null)
+        {
+            _paintColours.Clear();
+            foreach (var paint in colorList) _paintColours.Add(paint.Colour);
+            var highlight = Levels.HighlightRule.For(selectedColor.Colour, _paintColours, greyMatList[0].Colour);
+            greyMatList[^1].Colour = highlight.Colour;
+            highlightPatterned = highlight.Patterned;
+        }
         foreach (var part in unPaintedItemList)
         {
             if (part.colorID == selectedColorID)

@@ -23,6 +23,13 @@ public sealed partial class GameScript : Component
 
     public static GameScript? Instance;
 
+    /// <summary>
+    /// The key space of a painting that is not one of the numbered levels (an imported model): its parts and closed
+    /// colours are saved under this prefix instead of the level number, so that no level's number can ever reach
+    /// them. Null for a level.
+    /// </summary>
+    public string? savedUnder;
+
     /// <summary>The level's palette; a material's index is its colour ID.</summary>
     public List<Material> colorList = new();
 
@@ -201,22 +208,21 @@ public sealed partial class GameScript : Component
     /// <summary>Takes the colours that were finished on an earlier visit out of the palette.</summary>
     public void LoadPrefMain()
     {
-        int level = UIManager.Instance!._lvlp;
         for (int i = 0; i < colorPickList.Count; i++)
         {
-            if (Prefs.GetInt(ClosedColourKey(level, i)) != 1) continue;
+            if (Prefs.GetInt(ClosedKey(i)) != 1) continue;
             if (i >= colorList.Count)
             {
                 // A save from another palette: this level has no such colour to close.
                 Log.Write(string.Create(CultureInfo.InvariantCulture,
-                    $"closed colour {i} under {ClosedColourKey(level, i)} is not in this level's palette of {colorList.Count} colours; ignored"));
+                    $"closed colour {i} under {ClosedKey(i)} is not in this level's palette of {colorList.Count} colours; ignored"));
                 continue;
             }
             if (StillNeeded(i))
             {
                 // A closed colour whose parts are not all right would leave them without a swatch to paint them.
                 Log.Write(string.Create(CultureInfo.InvariantCulture,
-                    $"closed colour {i} under {ClosedColourKey(level, i)} still has parts to paint; it stays open"));
+                    $"closed colour {i} under {ClosedKey(i)} still has parts to paint; it stays open"));
                 continue;
             }
             if (dynamicColorList.Count == 1 && dynamicColorList[0] == colorList[i])
@@ -224,7 +230,7 @@ public sealed partial class GameScript : Component
                 // A save that closes every colour (one made under another palette, say) would leave an empty
                 // strip and a level that cannot be finished: the last colour stays open.
                 Log.Write(string.Create(CultureInfo.InvariantCulture,
-                    $"closed colour {i} under {ClosedColourKey(level, i)} would close the last open colour; it stays open"));
+                    $"closed colour {i} under {ClosedKey(i)} would close the last open colour; it stays open"));
                 continue;
             }
             ActivePick(i);
@@ -243,10 +249,20 @@ public sealed partial class GameScript : Component
     public void ResetShape()
     {
         foreach (var part in paintedItemList) part.DeletePrefs();
-        int level = UIManager.Instance!._lvlp;
-        for (int i = 0; i < colorPickList.Count; i++) Prefs.DeleteKey(ClosedColourKey(level, i));
-        PerfectPaints.Forget(Prefs, level);
+        for (int i = 0; i < colorPickList.Count; i++) Prefs.DeleteKey(ClosedKey(i));
+        // Perfect paints are kept by level number; a painting under keys of its own has none.
+        if (savedUnder == null) PerfectPaints.Forget(Prefs, UIManager.Instance!._lvlp);
     }
+
+    /// <summary>This painting's closed-colour key: under the level number, or under <see cref="savedUnder"/>.</summary>
+    public string ClosedKey(int colorID) => savedUnder != null
+        ? string.Create(CultureInfo.InvariantCulture, $"{savedUnder}closePick-{colorID}")
+        : ClosedColourKey(UIManager.Instance!._lvlp, colorID);
+
+    /// <summary>The saved-colour key of the part at a sibling index: under the level number, or under <see cref="savedUnder"/>.</summary>
+    public string PartKey(int siblingIndex) => savedUnder != null
+        ? string.Create(CultureInfo.InvariantCulture, $"{savedUnder}s_{siblingIndex}")
+        : string.Create(CultureInfo.InvariantCulture, $"s{UIManager.Instance!._lvlp}_{siblingIndex}");
 
     public static string ClosedColourKey(int level, int colorID) =>
         string.Create(CultureInfo.InvariantCulture, $"closePick{level}-{colorID}");

@@ -45,7 +45,7 @@ public sealed class ItemScript : Component
     private SceneObject LabelHolder => Owner.GetChild(0);
 
     /// <summary>This part's saved-colour key; the sibling index names the part across visits.</summary>
-    public string SaveKey => string.Create(CultureInfo.InvariantCulture, $"s{UIManager.Instance!._lvlp}_{Owner.SiblingIndex}");
+    public string SaveKey => GameScript.Instance!.PartKey(Owner.SiblingIndex);
 
     protected override void OnStart()
     {
@@ -85,7 +85,8 @@ public sealed class ItemScript : Component
             colorCounter = 0f;
             isWrong = true;
             oldColorId = picked;
-            PerfectPaints.NoteWrongTap(Prefs, UIManager.Instance!._lvlp);
+            // Only numbered levels earn perfect marks; an imported model's number is nobody's.
+            if (game.savedUnder == null) PerfectPaints.NoteWrongTap(Prefs, UIManager.Instance!._lvlp);
             return;
         }
         if (isTrue) return;
@@ -113,8 +114,7 @@ public sealed class ItemScript : Component
         // With no open part left the walk sets nothing: the level's last colour stays in the strip, as the level is won.
         if (!colorPick)
         {
-            int level = UIManager.Instance!._lvlp;
-            Prefs.SetInt(GameScript.ClosedColourKey(level, picked), 1);
+            Prefs.SetInt(game.ClosedKey(picked), 1);
             Host.Audio.Play(SoundBank.Chord, ColourDoneVolume);
             game.ActivePick(picked);
             Log.Write("czxczxczx");

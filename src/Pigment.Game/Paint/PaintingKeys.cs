@@ -54,4 +54,16 @@ public static class PaintingKeys
         foreach (var key in dead) prefs.DeleteKey(key);
         return dead.Count;
     }
+
+    /// <summary>How many parts of level number <paramref name="level"/> have a saved colour (only a right colour is saved).</summary>
+    public static int PaintedParts(Prefs prefs, int level) =>
+        prefs.Keys.Count(k => k.StartsWith(PartPrefix, StringComparison.Ordinal) && LevelOf(k) == level);
+
+    /// <summary>Deletes the whole saved painting of level number <paramref name="level"/>; returns how many keys went.</summary>
+    public static int DeleteLevel(Prefs prefs, int level)
+    {
+        var dead = prefs.Keys.Where(k => LevelOf(k) == level).ToList();
+        foreach (var key in dead) prefs.DeleteKey(key);
+        return dead.Count;
+    }
 }

@@ -21,6 +21,7 @@ public sealed class PatternHints : Component
     private static readonly Colour LightInk = new(1f, 1f, 1f, 0.7f);
 
     private bool _shown;
+    private bool _partsShown;
     private int _selected = int.MinValue;
     private int _countedRight = -1;
 
@@ -30,7 +31,9 @@ public sealed class PatternHints : Component
         if (game is not { IsLive: true }) return;
         bool on = GameSettings.Patterns(Prefs);
         int selected = game.selectedColor != null ? game.selectedColorID : -1;
-        bool changed = on != _shown || selected != _selected || game.truePaintedCount != _countedRight;
+        // A highlight that cannot be told by its tint alone wears the pattern whatever the setting.
+        bool parts = on || game.highlightPatterned;
+        bool changed = on != _shown || parts != _partsShown || selected != _selected || game.truePaintedCount != _countedRight;
         if (!on && !changed) return;
 
         // The strip re-deals its swatches as colours close, so they are looked at every frame while shown.
@@ -39,9 +42,10 @@ public sealed class PatternHints : Component
         {
             foreach (var part in game.itemList)
                 if (part.Owner.Get<MeshRenderer>() is { } renderer)
-                    renderer.Pattern = on && !part.isTrue && part.colorID == selected && selected < ColourPatterns.Count ? selected : -1;
+                    renderer.Pattern = parts && !part.isTrue && part.colorID == selected && selected < ColourPatterns.Count ? selected : -1;
         }
         _shown = on;
+        _partsShown = parts;
         _selected = selected;
         _countedRight = game.truePaintedCount;
     }

@@ -58,14 +58,19 @@ public sealed class ResultsScreen(UIManager ui) : ScreenFeature(ui)
         if (gameOverPanelcalled) return;
         gameOverPanelcalled = true;
 
-        Ui.Progression.RecordWonLevel();
+        // An imported model is not a level: it is remembered as painted, and neither recorded as a won level, nor
+        // moves play on, nor pays (a model imported again would pay again).
+        string? model = Ui.Progression.importedModel;
+        if (model == null) Ui.Progression.RecordWonLevel();
+        else ModelKeys.RecordPainted(Prefs, model);
         ConfettiObject()?.SetActive(true);
         Ui.Hud.GamePanel?.SetActive(false);
         BasariliPanel?.SetActive(true);
-        Ui.Progression.AdvanceNextLevel();
+        if (model == null) Ui.Progression.AdvanceNextLevel();
         CallLater(nameof(UIManager.showBtnNext), 2f);
-        Ui.WinRewards.PayForWin();
-        PublisherAnalytics.Of(Host).LevelCompleted(Ui._lvlp);
+        if (model == null) Ui.WinRewards.PayForWin();
+        else Ui.WinRewards.ShowNothingPaid();
+        Ui.Progression.SendCompleted();
         UIManager.Instance!.playApplause();
     }
 

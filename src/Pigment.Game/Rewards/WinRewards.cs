@@ -42,4 +42,7 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             CallLater(nameof(UIManager.showPrizePanel), PrizeDelay);
         }
     }
+
+    /// <summary>For a win that pays nothing (an imported model): the coin line is not shown at all, rather than "+0".</summary>
+    public void ShowNothingPaid() => winCoinsText?.Owner.Parent?.SetActive(false);
 }

@@ -74,7 +74,7 @@ public static class GameScenes
             if (entry.HomeScreen)
                 scenes.Add(entry.Name, scene =>
                 {
-                    TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions), levelScenes, bonusOffsets));
+                    TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions, packs), levelScenes, bonusOffsets));
                     MusicScript.AddTo(scene, packs, -1, levelScenes);
                 });
             else if (result?.Ok == true)

@@ -7,11 +7,22 @@ namespace Pigment.Game.Scenes;
 
 /// <summary>
 /// The home screen: the title (five taps open the level list), the Play button, a painted model turning
-/// in the middle, the upgrades and, once a day, the daily reward.
+/// in the middle, the gallery, the level browser, the upgrades and, once a day, the daily reward.
 /// </summary>
 public static class HomeSceneBuilder
 {
-    public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase, IReadOnlyList<LevelDefinition?>? levels = null)
+    /// <summary>The row under PLAY: GALLERY, LEVELS and UPGRADES side by side.</summary>
+    public const float BottomRowY = 170f;
+
+    public static readonly Vector2 BottomButtonSize = new(320, 110);
+
+    /// <summary>From the middle of one button of the row to the next.</summary>
+    public const float BottomButtonPitch = 350f;
+
+    /// <summary>Where button <paramref name="column"/> (0, 1 or 2, left to right) of the bottom row sits above the bottom edge.</summary>
+    public static Vector2 BottomRow(int column) => new((column - 1) * BottomButtonPitch, BottomRowY);
+
+    public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase, IReadOnlyList<LevelDefinition?>? levels = null, PackCatalogue? packs = null)
     {
         var cameraObj = scene.Create("Main Camera");
         cameraObj.Position = new Vector3(0, 0, -(showcase?.Camera.Distance ?? 8f) * 1.15f);
@@ -43,6 +54,7 @@ public static class HomeSceneBuilder
         SidePanelsBuilder.Build(kit, w);
         SettingsBuilder.Build(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
+        LevelBrowserBuilder.Build(scene, kit, w.Canvas, packs ?? new PackCatalogue([]), levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         UpgradePanelBuilder.BuildPanel(kit, w);
         DailyRewardBuilder.Build(kit, w);
         OffersBuilder.BuildHomeOffers(w);
@@ -54,9 +66,9 @@ public static class HomeSceneBuilder
     }
 
     /// <summary>The home buttons that are built beside their panels.</summary>
-    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "UpgradesButton"];
+    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "LevelsButton", "UpgradesButton"];
 
-    // The gear, GALLERY and UPGRADES are made with their panels, so each would be drawn over (and take presses
+    // The gear, GALLERY, LEVELS and UPGRADES are made with their panels, so each would be drawn over (and take presses
     // through) the panels built before it. They join the other home buttons, under every panel.
     private static void KeepButtonsUnderPanels(SceneObject canvas, SceneObject lastButton)
     {

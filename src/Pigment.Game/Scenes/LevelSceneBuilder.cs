@@ -32,7 +32,11 @@ public static class LevelSceneBuilder
     /// <summary>How far behind the camera the controller stands: its distance to the model bounds the tap ray.</summary>
     public const float ControllerReachFactor = 1.8f;
 
-    public static LevelScene Build(Scene scene, LevelDefinition level)
+    /// <param name="inGallery">
+    /// Whether the painting is recorded for the gallery, which keeps its paintings by build index: an imported model,
+    /// which has no build index of its own, is kept out of it.
+    /// </param>
+    public static LevelScene Build(Scene scene, LevelDefinition level, bool inGallery = true)
     {
         var built = new LevelScene();
         var paints = LevelMaterials.Paints(level.Palette);
@@ -73,7 +77,7 @@ public static class LevelSceneBuilder
         framing.FrameNow();
 
         scene.Create("Wallet").Add<GameManager>();
-        scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
+        if (inGallery) scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         scene.Create("LabelSettings").Add<LabelSettings>();
         scene.Create("ViewReset").Add<ViewResetControl>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);

@@ -154,11 +154,11 @@ public sealed class PaletteTests
         {
             level.PressSwatch(id);
             var highlighted = level.Parts.Where(p => p.colorID == id).Select(level.ColourOf).Distinct().Single();
-            Assert.Equal(Pigment.Game.Levels.LevelMaterials.HighlightFor(palette[id]), highlighted);
+            Assert.Equal(Pigment.Game.Levels.HighlightRule.For(palette[id], palette, PaintLevel.PlainGrey).Colour, highlighted);
             Assert.All(level.Parts.Where(p => p.colorID != id), p => Assert.Equal(PaintLevel.PlainGrey, level.ColourOf(p)));
             seen.Add(highlighted);
         }
-        // Red's tint is its own; the hueless three share the ring's hue but not its shade.
+        // Red's tint is its own; the hueless three get a tone told apart from every paint and the grey.
         Assert.True(seen[0].R > seen[0].G + 0.2f, $"red's highlight {seen[0]} is not reddish");
         Assert.Equal(4, seen.Count);
     }

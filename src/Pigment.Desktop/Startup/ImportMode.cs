@@ -1,0 +1,25 @@
+using Pigment.Desktop.Cli;
+using Pigment.Engine;
+using Pigment.Game.Models;
+
+namespace Pigment.Desktop.Startup;
+
+/// <summary>--import FILE [--name NAME]: a model file becomes a level of the player's own, without opening the window.</summary>
+public static class ImportMode
+{
+    public static int Run(DesktopOptions o, TextWriter output, TextWriter errors)
+    {
+        var store = new ModelStore(o.DataDir ?? DataDirectory.Default());
+        try
+        {
+            var model = ModelImporter.Import(o.Import!, o.ImportName, store);
+            output.WriteLine($"imported \"{model.Name}\": {model.Parts} parts, {model.Colours} colours");
+            return 0;
+        }
+        catch (ModelRefused e)
+        {
+            errors.WriteLine("pigment: " + e.Message);
+            return 1;
+        }
+    }
+}

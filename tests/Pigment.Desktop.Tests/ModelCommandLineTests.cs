@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Pigment.Desktop.Tests.Support;
+using Pigment.Engine;
+using Pigment.Game.Levels;
+
+namespace Pigment.Desktop.Tests;
+
+/// <summary>--import and --model as a player types them: the line printed, the exit code, and the model painted by the built-in player.</summary>
+public sealed class ModelCommandLineTests
+{
+    // Two boxes, one on the other, in two materials.
+    private static void WriteStack(TempDir dir)
+    {
+        File.WriteAllText(dir.File("stack.mtl"), "newmtl base\nKd 0.2 0.5 0.9\nnewmtl top\nKd 0.95 0.75 0.1\n");
+        var obj = new System.Text.StringBuilder("mtllib stack.mtl\n");
+        int corners = 0;
+        foreach (var (material, size, y) in new[] { ("base", new System.Numerics.Vector3(2, 1, 2), 0.5f), ("top", new System.Numerics.Vector3(1, 1, 1), 1.5f) })
+        {
+            obj.Append("usemtl ").Append(material).Append('\n');
+            var mesh = Primitives.Box(size);
+            foreach (var p in mesh.Positions) obj.Append(System.FormattableString.Invariant($"v {p.X} {p.Y + y} {-p.Z}\n"));
+            for (int t = 0; t < mesh.Indices.Length; t += 3)
+                obj.Append(System.FormattableString.Invariant($"f {corners + mesh.Indices[t] + 1} {corners + mesh.Indices[t + 2] + 1} {corners + mesh.Indices[t + 1] + 1}\n"));
+            corners += mesh.Positions.Length;
+        }
+        File.WriteAllText(dir.File("stack.obj"), obj.ToString());
+    }
+
+    [Fact]
+    public void Import_prints_one_line_with_the_parts_and_colours_and_a_bad_file_exits_1_naming_it()
+    {
+        using var dir = new TempDir();
+        WriteStack(dir);
+        var data = dir.File("data");
+
+        var good = GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--name", "Tower", "--data-dir", data);
+        good.AssertSucceeded();
+        Assert.Equal("imported \"tower\": 2 parts, 2 colours", good.Stdout.Trim());
+        Assert.True(File.Exists(Path.Combine(data, "models", "tower", "level.json")));
+
+        // The same name again is refused, and the first model stays as it was.
+        var again = GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--name", "Tower", "--data-dir", data);
+        Assert.Equal(1, again.ExitCode);
+        Assert.Equal("pigment: stack.obj: a model named 'tower' is imported already; choose another name", again.Stderr.Trim());
+
+        File.WriteAllText(dir.File("broken.obj"), "v 0 0 0\nf 1 2 3\n");
+        var bad = GameProcess.RunHeadless("--import", dir.File("broken.obj"), "--data-dir", data);
+        Assert.Equal(1, bad.ExitCode);
+        Assert.Equal("", bad.Stdout);
+        var line = Assert.Single(bad.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("pigment: broken.obj: ", line);
+        Assert.Equal(["tower"], Directory.GetFileSystemEntries(Path.Combine(data, "models")).Select(Path.GetFileName));
+    }
+
+    [WindowFact]
+    public void The_built_in_player_paints_an_imported_model_to_the_end_and_the_events_say_so()
+    {
+        using var dir = new TempDir();
+        WriteStack(dir);
+        var data = dir.File("data");
+        GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--data-dir", data).AssertSucceeded();
+
+        var result = GameProcess.RunInWindow(["--model", "stack", "--autoplay-levels", "1", "--fixed-dt", "0.0166667", "--frames", "20000", "--data-dir", data]);
+        result.AssertSucceeded();
+
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        var done = Assert.Single(events, e => e.GetProperty("event").GetString() == "model_completed");
+        Assert.Equal("stack", done.GetProperty("model").GetString());
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty("model:stack:done").GetInt32());
+    }
+
+    [Fact]
+    public void A_model_that_was_never_imported_is_a_bad_command_line()
+    {
+        using var dir = new TempDir();
+        var result = GameProcess.RunHeadless("--model", "nothing", "--data-dir", dir.File("data"));
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("there is no imported model named 'nothing'", result.Stderr);
+    }
+}
