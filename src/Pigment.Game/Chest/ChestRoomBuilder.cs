@@ -51,6 +51,7 @@ public static class ChestRoomBuilder
         var room = kit.Panel("ChestRoom", canvas, active: false);
         kit.Image(room, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.6f), catchesPointer: true);
         var card = kit.Card("ChestPanel", room, Middle, new Vector2(0, -60), new Vector2(900, 980));
+        PanelKit.CentreInLandscape(card);
         chest.ChestPanel = card;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "CHEST ROOM", 76, Ink, bold: true);
         kit.TextBox("Hint", card, Top, new Vector2(0, -190), new Vector2(820, 70), "Pick a chest. Three tries!", 40, Ink);

@@ -29,6 +29,7 @@ public static class UpgradePanelBuilder
         panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
         var card = kit.Card("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060));
+        PanelKit.CentreInLandscape(card);
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
         kit.Button("CloseButton", card, Bottom, new Vector2(0, 90), new Vector2(340, 100), "CLOSE", Ink, ui, nameof(UIManager.hideUpgradePanel));
 

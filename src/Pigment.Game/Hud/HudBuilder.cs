@@ -99,6 +99,8 @@ public static class HudBuilder
     internal static void BuildCombo(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Box("ComboPanel", w.Canvas, Middle, new Vector2(0, 430), new Vector2(760, 240));
+        // A landscape window is lower: over the model's middle, clear of the HUD and of the strip.
+        Landscape(panel, Middle, new Vector2(-ScreenBuilder.StripHeight / 2, 180));
         var text = kit.Text(panel, "ComboText", "", 84, Gold, bold: true);
         text.Owner.Add<UiShadow>().EffectColour = Gold * 0.5f;
         var animator = panel.Add<Animator>();
@@ -114,6 +116,7 @@ public static class HudBuilder
     internal static void BuildInfoPanel(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Card("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560));
+        PanelKit.CentreInLandscape(panel);
         panel.Add<UiButton>().Bind(w.Ui, nameof(UIManager.ClickInfoPanel));
         // Esc closes it like a click on it, instead of leaving the level from under it.
         panel.Add<ModalPanel>();
