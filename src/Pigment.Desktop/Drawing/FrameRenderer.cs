@@ -4,19 +4,6 @@ using Raylib_cs;
 
 namespace Pigment.Desktop.Drawing;
 
-/// <summary>What a frame has to draw.</summary>
-public enum FrameChange
-{
-    /// <summary>The picture on screen is still right.</summary>
-    None,
-
-    /// <summary>Only the UI moved: the 3D picture can be put back as it was.</summary>
-    Ui,
-
-    /// <summary>The 3D picture changed too.</summary>
-    All,
-}
-
 /// <summary>Draws one frame of the host: background, the 3D world, the UI canvases, then the immediate-mode GUI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -39,44 +26,19 @@ public sealed class FrameRenderer : IDisposable
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
 
-    private ulong _worldPrint, _uiPrint;
-    private bool _drawn;
+    private readonly ScreenChanges _changes = new();
     private Rectangle _modelRect;
 
     /// <summary>
     /// What has changed on screen since the last frame drawn: nothing, only the UI, or the 3D picture as well. Call
-    /// once a frame after the host's step, then <see cref="Draw"/> unless it says nothing changed.
+    /// once a frame after the host's step, then <see cref="Draw(Host, FrameChange)"/> unless it says nothing changed.
     /// </summary>
     public FrameChange Changes(Host host)
     {
         _list.Gather(host.Scene);
-        var world = new Fingerprint();
-        var camera = host.MainCamera;
-        world.AddIdentity(host.Scene);
-        world.Add(camera != null);
-        bool worldStill = camera == null ? StillWithoutCamera(ref world, host) : WorldDrawer.Fingerprint(ref world, host, _list, camera);
-        var ui = new Fingerprint();
-        bool uiStill = UiDrawer.Fingerprint(ref ui, host);
-        var change = !_drawn || !worldStill || world.Value != _worldPrint ? FrameChange.All
-            : !uiStill || ui.Value != _uiPrint ? FrameChange.Ui
-            : FrameChange.None;
-        _worldPrint = world.Value;
-        _uiPrint = ui.Value;
-        return change;
+        return _changes.Check(host, _list);
     }
 
-    // Without a camera only the sky is drawn.
-    private static bool StillWithoutCamera(ref Fingerprint print, Host host)
-    {
-        print.Add(host.Screen.Width);
-        print.Add(host.Screen.Height);
-        return true;
-    }
-
-    /// <summary>
-    /// Draws the frame from what <see cref="Changes"/> gathered. With <see cref="FrameChange.Ui"/> the 3D picture of the last frame is put back as it was, smoothed
-    /// again from the kept off-screen picture, and only the UI is drawn afresh.
-    /// </summary>
     /// <summary>Draws the whole frame, whatever changed.</summary>
     public void Draw(Host host)
     {
@@ -104,29 +66,15 @@ public sealed class FrameRenderer : IDisposable
         }
         _ui.Draw(host);
         _ui.DrawGui(host.Gui);
-        _drawn = true;
+        _changes.Drawn();
     }
 
     // Where the meshes land on screen (window pixels, top-left origin), with a pixel to spare for the filter's reach.
     private static Rectangle ModelRect(DrawList list, Camera camera, int width, int height)
     {
-        var viewProjection = camera.View * camera.Projection((float)width / height);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var r in list.Meshes)
-        {
-            var b = r.Mesh!.Bounds;
-            var m = r.Owner.LocalToWorld * viewProjection;
-            for (int i = 0; i < 8; i++)
-            {
-                var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(b.Corner(i), 1f), m);
-                // A corner behind the camera could land anywhere: smooth the whole window.
-                if (clip.W <= 1e-4f) return new Rectangle(0, 0, width, height);
-                float sx = (clip.X / clip.W + 1f) * 0.5f * width, sy = (1f - clip.Y / clip.W) * 0.5f * height;
-                x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
-            }
-        }
-        if (x0 > x1) return default;
-        return new Rectangle(x0 - 2f, y0 - 2f, x1 - x0 + 4f, y1 - y0 + 4f);
+        var rect = new ScreenBox(camera.View * camera.Projection((float)width / height), width, height);
+        foreach (var r in list.Meshes) rect.Add(r.Mesh!.Bounds, r.Owner.LocalToWorld);
+        return rect.Rectangle;
     }
 
     public void Dispose()

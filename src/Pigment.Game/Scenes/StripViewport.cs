@@ -64,6 +64,7 @@ public sealed class StripViewport : Component
             for (int i = 0; i < Slots.Count; i++)
                 Placement.At(left, new Vector2(i * ScreenBuilder.SlotWidth, 0), new Vector2(ScreenBuilder.SlotWidth), left).ApplyTo(Slots[i]);
         }
+        Owner.Get<StripEdgeHints>()?.Turn(landscape);
         _laidLength = -1f;
         if (_openColours >= 0) Lay(_openColours);
     }

@@ -13,7 +13,7 @@ public class LandscapeLevelTests
 
     private const int Castle = 13;
 
-    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "SettingsButton", "LevelText", "ProgressBar", "CoinPanel", "FindButton"];
+    private static readonly string[] HudWidgets = ["HomeButton", "SoundButton", "RestartButton", "InfoButton", "SettingsButton", "LevelText", "ProgressBar", "CoinPanel", "FindButton", "ResetViewButton"];
 
     public static TheoryData<int, int> Sizes => ScreenSizes.Table;
 
