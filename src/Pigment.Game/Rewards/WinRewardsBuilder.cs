@@ -15,5 +15,14 @@ public static class WinRewardsBuilder
         var amount = kit.TextBox("Amount", line, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(200, 90), "+0", 64, Ink, bold: true);
         amount.Alignment = TextAlign.Left;
         rewards.winCoinsText = amount;
+        rewards.coinsWaitAbove = card.Require<UiRect>();
+    }
+
+    /// <summary>The line that says a level was painted perfectly, under the coins won; hidden until one is.</summary>
+    internal static void BuildPerfectLine(UiKit kit, SceneObject card, WinRewards rewards, Vector2 at)
+    {
+        rewards.perfectText = kit.TextBox("PerfectPaint", card, Middle, at, new Vector2(760, 44), "", 32, Ink, bold: true);
+        rewards.perfectText.Owner.SetActive(false);
+        rewards.titleText = card.Find("Title")?.Get<UiText>();
     }
 }

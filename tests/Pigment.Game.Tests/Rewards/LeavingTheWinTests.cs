@@ -32,7 +32,8 @@ public class LeavingTheWinTests
         }
         Assert.False(ReferenceEquals(won, g.T.Scene), "the won level was never left");
         g.T.Step(3);
-        Assert.Equal(50f, g.Wallet.coinCount);
+        // The five coins of the win and the three of a perfect paint (one colour cannot be tapped wrong).
+        Assert.Equal(80f, g.Wallet.coinCount);
         Assert.Equal(1, g.T.Prefs.GetInt("keyCount"));
     }
 

@@ -21,11 +21,12 @@ public class RewardIntegrityTests
     [InlineData("level list")]
     public void A_won_level_reopened_pays_nothing_again_until_it_is_painted_afresh(string way)
     {
+        // Every win here is perfect (one colour cannot be tapped wrong): fifty coins and thirty more.
         using var g = new RewardGame(firstScene: 2);
         g.Win();
         g.LandCoins();
         g.T.RunFor(2f);
-        Assert.Equal(50f, g.Wallet.coinCount);
+        Assert.Equal(80f, g.Wallet.coinCount);
         Assert.Equal(1, g.T.Prefs.GetInt("keyCount"));
         var gallery = g.T.Prefs.GetInt(GalleryStore.CountKey);
         var order = GalleryStore.FinishedOrder(g.T.Prefs, 2);
@@ -47,7 +48,7 @@ public class RewardIntegrityTests
         Assert.True(g.T.RunUntil(() => g.T.Host.ActiveSceneIndex == 2 && g.Ui.BasariliPanel!.ActiveSelf, 400), "the restored level did not win");
         g.T.RunFor(3f);
         Assert.Empty(g.FlyingCoins());
-        Assert.Equal(50f, g.Wallet.coinCount);
+        Assert.Equal(80f, g.Wallet.coinCount);
         Assert.Equal(1, g.T.Prefs.GetInt("keyCount"));
         Assert.Equal(gallery, g.T.Prefs.GetInt(GalleryStore.CountKey));
         Assert.Equal(order, GalleryStore.FinishedOrder(g.T.Prefs, 2));
@@ -60,7 +61,7 @@ public class RewardIntegrityTests
         Assert.False(GameScript.Instance!.isSuccess);
         g.Win();
         g.LandCoins();
-        Assert.Equal(100f, g.Wallet.coinCount);
+        Assert.Equal(160f, g.Wallet.coinCount);
         Assert.True(g.T.RunUntil(() => g.T.Prefs.GetInt("keyCount") == 2, 120));
     }
 
