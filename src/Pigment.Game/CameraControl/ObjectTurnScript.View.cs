@@ -78,6 +78,9 @@ public sealed partial class ObjectTurnScript
 
     private readonly List<ItemScript> _modelParts = new();
     private readonly ModelSilhouette _silhouette = new();
+
+    /// <summary>The model turned by less than half a degree keeps its measured silhouette.</summary>
+    private static readonly float RemeasureDot = MathF.Cos(0.25f * Rotations.Deg2Rad);
     private Quaternion _measuredRotation;
     private float _measuredFraming, _measuredAspect = -1f;
 
@@ -88,7 +91,9 @@ public sealed partial class ObjectTurnScript
     public ModelSilhouette Silhouette(float framed)
     {
         float aspect = Host.Screen.Aspect;
-        if (target.Rotation == _measuredRotation && framed == _measuredFraming && aspect == _measuredAspect) return _silhouette;
+        // Measuring walks every triangle (a couple of milliseconds on the castle), so the last turn's easing out, a
+        // fraction of a degree a frame, keeps the silhouette it has.
+        if (MathF.Abs(Quaternion.Dot(target.Rotation, _measuredRotation)) > RemeasureDot && framed == _measuredFraming && aspect == _measuredAspect) return _silhouette;
         if (_modelParts.Count == 0) target.GetAllInChildren(_modelParts, includeInactive: true);
         float tan = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad);
         _silhouette.Measure(_modelParts, cam.View, new Vector2(1f / (tan * aspect), 1f / tan), cam.Near);

@@ -6,7 +6,7 @@ namespace Pigment.Game.Economy;
 
 /// <summary>
 /// The upgrades: their panel on the home screen, one row per upgrade, and what they put on a level's screen
-/// (the fill brush button and the larger numbers).
+/// (the fill brush button).
 /// </summary>
 public static class UpgradePanelBuilder
 {
@@ -63,11 +63,9 @@ public static class UpgradePanelBuilder
         w.UpgradePanel = panel;
     }
 
-    /// <summary>A level's share of the upgrades: the fill brush button over the strip's right end, and the larger numbers.</summary>
+    /// <summary>A level's share of the upgrades: the fill brush button over the strip's right end.</summary>
     internal static void BuildBoosters(UiKit kit, ScreenWidgets w)
     {
-        w.Canvas.Add<LabelBoostScript>();
-
         // In the HUD, so it leaves with the HUD when the results open.
         var button = kit.ImageBox("FillBrush", w.GamePanel, new Vector2(1, 0), new Vector2(-110, ScreenBuilder.StripHeight + 110), new Vector2(150), Circle, Accent);
         button.Require<UiImage>().RaycastTarget = true;

@@ -34,6 +34,8 @@ public static class ScreenBuilder
         var w = NewScreen(kit);
 
         HudBuilder.BuildHud(kit, w);
+        // Under every panel: a card's backdrop dims the whole level behind it, the balance too.
+        CoinsBuilder.BuildCounter(kit, w, w.Canvas, UiKit.TopLeft, CoinsBuilder.LevelCoinCounterAt);
         BuildStrip(kit, w);
         TutorialPanelBuilder.Build(kit, w);
         HudBuilder.BuildCombo(kit, w);
@@ -52,7 +54,8 @@ public static class ScreenBuilder
         ChestRoomBuilder.BuildRoom(kit, w.Canvas, w.Ui.Chest);
         PrizePanelBuilder.Build(kit, w);
         OffersBuilder.BuildLevelOffers(w);
-        CoinsBuilder.BuildLevelCoins(kit, w);
+        // Last, so the won coins fly over the results into the counter.
+        CoinsBuilder.BuildTemplate(kit, w);
         ScreenBinding.Bind(w, homeScreen: false);
         return w;
     }
