@@ -26,6 +26,8 @@ public static class StartupScenes
             if (report == null) return;
             foreach (var problem in read.Problems) report.WriteLine("pigment: " + problem);
         });
+        // The player's own models play in a scene after everything else; a gallery of the levels leaves it out.
+        if (options.Gallery == null && content.BuildList.Entries.Count >= 2) ModelScenes.AddTo(content.Scenes, content.BuildList.Entries.Count);
         return content.Scenes;
     }
 
