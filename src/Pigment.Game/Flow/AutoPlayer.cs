@@ -68,6 +68,7 @@ public sealed partial class AutoPlayer : IInputSource
             _keyFrame.Reset();
             _keys.Poll(frame, _keyFrame);
             into.KeysPressed.AddRange(_keyFrame.KeysPressed);
+            into.DroppedFiles.AddRange(_keyFrame.DroppedFiles);
         }
         if (_steps.Count == 0) Think();
         if (_steps.Count > 0) (_pointer, _held) = _steps.Dequeue();
