@@ -120,6 +120,14 @@ public sealed partial class AutoPlayer : IInputSource
             return;
         }
 
+        // A dropped model: wait while it is imported, then paint it (or close the card that says it cannot be).
+        if (_host.Scene.FindComponent<ModelDrop>() is { IsOpen: true } drop)
+        {
+            if (drop.Job == null && !TapShownButton(nameof(ModelDrop.paintModel)) && !TapShownButton(nameof(ModelDrop.closeCard))) Wait(5);
+            else if (drop.Job != null) Wait(5);
+            return;
+        }
+
         var ui = UIManager.Instance;
         if (ui is not { IsLive: true })
         {
