@@ -17,6 +17,6 @@ public sealed class FrameStatsTests
         // Mean 10.5 ms; the 95th percentile of 1..20 is the 19th value; the 21st frame is past the run.
         var line = stats.Summary();
         Assert.StartsWith("frames 20 mean_ms 10.5 p95_ms 19 fps 95.2 settle 120 first_ms 500 settle_ms 738 cpu_ms ", line);
-        Assert.Matches(@"cpu_ms \d+(\.\d+)?$", line);
+        Assert.Matches(@"cpu_ms \d+(\.\d+)? alloc_b \d+(\.\d+)?$", line);
     }
 }

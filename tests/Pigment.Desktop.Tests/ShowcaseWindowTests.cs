@@ -122,7 +122,7 @@ public sealed class ShowcaseWindowTests
         using var dir = new TempDir();
         var result = GameProcess.RunInWindow(flag, "12", "--data-dir", dir.File("data"));
         result.AssertSucceeded();
-        Assert.Matches(@"^frames 12 mean_ms \d+(\.\d+)? p95_ms \d+(\.\d+)? fps \d+(\.\d+)? settle 120 first_ms \d+(\.\d+)? settle_ms \d+(\.\d+)? cpu_ms \d+(\.\d+)?$", result.Stdout.Trim());
+        Assert.Matches(@"^frames 12 mean_ms \d+(\.\d+)? p95_ms \d+(\.\d+)? fps \d+(\.\d+)? settle 120 first_ms \d+(\.\d+)? settle_ms \d+(\.\d+)? cpu_ms \d+(\.\d+)? alloc_b \d+(\.\d+)?$", result.Stdout.Trim());
     }
 
     private static int DarkestIn(PngImage png, Pigment.Engine.Rect r)

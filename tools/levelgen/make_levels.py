@@ -414,9 +414,10 @@ import json
 import farm
 import seaside
 import food
+import fantasy
 
 # The packs after the first two, in order: each module has its ID, NAME, PACK (the backdrop) and LEVELS.
-PACKS = [farm, seaside, food]
+PACKS = [farm, seaside, food, fantasy]
 
 def write_build_list():
     """levels.json: the first thirteen scenes and two packs as they shipped, then every later pack's levels."""

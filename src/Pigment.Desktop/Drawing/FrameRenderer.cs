@@ -110,23 +110,9 @@ public sealed class FrameRenderer : IDisposable
     // Where the meshes land on screen (window pixels, top-left origin), with a pixel to spare for the filter's reach.
     private static Rectangle ModelRect(DrawList list, Camera camera, int width, int height)
     {
-        var viewProjection = camera.View * camera.Projection((float)width / height);
-        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-        foreach (var r in list.Meshes)
-        {
-            var b = r.Mesh!.Bounds;
-            var m = r.Owner.LocalToWorld * viewProjection;
-            for (int i = 0; i < 8; i++)
-            {
-                var clip = System.Numerics.Vector4.Transform(new System.Numerics.Vector4(b.Corner(i), 1f), m);
-                // A corner behind the camera could land anywhere: smooth the whole window.
-                if (clip.W <= 1e-4f) return new Rectangle(0, 0, width, height);
-                float sx = (clip.X / clip.W + 1f) * 0.5f * width, sy = (1f - clip.Y / clip.W) * 0.5f * height;
-                x0 = MathF.Min(x0, sx); x1 = MathF.Max(x1, sx); y0 = MathF.Min(y0, sy); y1 = MathF.Max(y1, sy);
-            }
-        }
-        if (x0 > x1) return default;
-        return new Rectangle(x0 - 2f, y0 - 2f, x1 - x0 + 4f, y1 - y0 + 4f);
+        var rect = new ScreenBox(camera.View * camera.Projection((float)width / height), width, height);
+        foreach (var r in list.Meshes) rect.Add(r.Mesh!.Bounds, r.Owner.LocalToWorld);
+        return rect.Rectangle;
     }
 
     public void Dispose()

@@ -126,7 +126,10 @@ public sealed unsafe class PartBatch : IDisposable
         return true;
     }
 
-    public void Draw(BatchShader shader)
+    public void Draw(BatchShader shader) => Draw(shader, Root.LocalToWorld);
+
+    /// <summary>Draws the shown parts with the root standing at <paramref name="rootToWorld"/>.</summary>
+    public void Draw(BatchShader shader, in Matrix4x4 rootToWorld)
     {
         if (_shown == 0) return;
         if (!_state.AsSpan().SequenceEqual(_uploaded))
@@ -135,7 +138,7 @@ public sealed unsafe class PartBatch : IDisposable
             _state.AsSpan().CopyTo(_uploaded);
         }
         shader.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = _texture;
-        var model = GlMatrices.Model(Root.LocalToWorld);
+        var model = GlMatrices.Model(rootToWorld);
         foreach (var part in _parts) Raylib.DrawMesh(part, shader.Material, model);
     }
 

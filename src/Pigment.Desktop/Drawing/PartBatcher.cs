@@ -70,24 +70,27 @@ public sealed class PartBatcher : IDisposable
     {
         Clear();
         _strayFrames = 0;
+        Merge(meshes, _byParent, _batches);
+        foreach (var batch in _batches)
+            for (int i = 0; i < batch.Count; i++) _slots[batch.Member(i)] = (batch, i);
+        _straysAfterBuild = 0;
+        foreach (var r in meshes)
+            if (!_slots.ContainsKey(r)) _straysAfterBuild++;
+    }
+
+    /// <summary>Merges the parts that share a parent, where there are enough of them, into <paramref name="batches"/>.</summary>
+    public static void Merge(IReadOnlyList<MeshRenderer> meshes, Dictionary<SceneObject, List<MeshRenderer>> byParent, List<PartBatch> batches)
+    {
         foreach (var r in meshes)
         {
             var parent = r.Owner.Parent;
             if (parent == null || r.Mesh == null) continue;
-            if (!_byParent.TryGetValue(parent, out var list)) _byParent[parent] = list = new List<MeshRenderer>();
+            if (!byParent.TryGetValue(parent, out var list)) byParent[parent] = list = new List<MeshRenderer>();
             list.Add(r);
         }
-        foreach (var (parent, members) in _byParent)
-        {
-            if (members.Count < MinParts) continue;
-            var batch = new PartBatch(parent, members);
-            _batches.Add(batch);
-            for (int i = 0; i < batch.Count; i++) _slots[batch.Member(i)] = (batch, i);
-        }
-        _byParent.Clear();
-        _straysAfterBuild = 0;
-        foreach (var r in meshes)
-            if (!_slots.ContainsKey(r)) _straysAfterBuild++;
+        foreach (var (parent, members) in byParent)
+            if (members.Count >= MinParts) batches.Add(new PartBatch(parent, members));
+        byParent.Clear();
     }
 
     private void Clear()

@@ -16,6 +16,7 @@ public sealed class FrameStats
     private int _settled;
     private double _firstMs, _settleMs;
     private TimeSpan _cpuStart, _cpu;
+    private long _allocStart, _alloc;
     private bool _timing;
 
     public FrameStats(int frames) => _ms = new double[frames];
@@ -43,12 +44,15 @@ public sealed class FrameStats
     private void StartCpu()
     {
         _cpuStart = ProcessCpu();
+        _allocStart = GC.GetAllocatedBytesForCurrentThread();
         _timing = true;
     }
 
     private void StopCpu()
     {
         if (!_timing) return;
+        // Read before the CPU time, whose process object would count as the frames' own.
+        _alloc = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
         _cpu = ProcessCpu() - _cpuStart;
         _timing = false;
     }
@@ -62,13 +66,13 @@ public sealed class FrameStats
 
     /// <summary>
     /// <c>frames N mean_ms X p95_ms Y fps Z</c>, then the settling frames, the first frame's and all settling frames'
-    /// milliseconds, and the process CPU milliseconds per timed frame.
+    /// milliseconds, the process CPU milliseconds per timed frame, and and the managed bytes the game thread allocated per timed frame (a save written off the thread is not a frame's).
     /// </summary>
     public string Summary()
     {
         StopCpu();
         string settle = string.Create(CultureInfo.InvariantCulture,
-            $" settle {_settled} first_ms {_firstMs:0.###} settle_ms {_settleMs:0.###} cpu_ms {(_count > 0 ? _cpu.TotalMilliseconds / _count : 0):0.###}");
+            $" settle {_settled} first_ms {_firstMs:0.###} settle_ms {_settleMs:0.###} cpu_ms {(_count > 0 ? _cpu.TotalMilliseconds / _count : 0):0.###} alloc_b {(_count > 0 ? (double)_alloc / _count : 0):0.#}");
         if (_count == 0) return "frames 0 mean_ms 0 p95_ms 0 fps 0" + settle;
         var sorted = _ms.AsSpan(0, _count).ToArray();
         Array.Sort(sorted);

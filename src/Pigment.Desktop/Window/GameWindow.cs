@@ -76,6 +76,8 @@ public sealed class GameWindow
         bool gallery = o.Gallery != null;
 
         IInputSource input = script != null ? new ReplayInput(script, Raylib.GetScreenHeight) : new RaylibInput();
+        // The frame benchmark times frames that are really drawn: the model turns under a drag, as the baseline's does.
+        if (o.Bench != null && script == null) input = new BenchDrag(input, Raylib.GetScreenHeight, BenchDrag.StartFrame);
         var recorder = recording != null ? new InputRecorder(input, recording, Raylib.GetScreenHeight) : null;
         // The host and its first scene are built while the window opens: neither needs it until the first frame,
         // and together they take about as long. Where no window can open, nothing is built to be thrown away.

@@ -36,7 +36,11 @@ public sealed class RewardedOffers : Component
         if (offer == null) return;
         AdvertisementManager.Of(Host).showRewarded(watched =>
         {
-            if (watched && offer.Grant.Target.IsLive) Host.Ui.Invoke(offer.Grant, null);
+            if (!watched || !offer.Grant.Target.IsLive) return;
+            // Granted, the offer is spent: the game decides whether its button shows again, not the next
+            // advert to load (a doubled reward would otherwise be offered for doubling again, and again).
+            offer.Waiting = false;
+            Host.Ui.Invoke(offer.Grant, null);
         });
     }
 

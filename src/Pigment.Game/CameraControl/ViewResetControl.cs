@@ -5,8 +5,8 @@ using Pigment.Game.Levels;
 namespace Pigment.Game.CameraControl;
 
 /// <summary>
-/// The way back to the start view: Home, or a double-click on the sky beside the model, eases the model back to its
-/// start orientation and the view to its start zoom and pan.
+/// The way back to the start view: the HUD's reset button, Home, or a double-click on the sky beside the model, eases
+/// the model back to its start orientation and the view to its start zoom and pan.
 /// </summary>
 public sealed class ViewResetControl : Component
 {
@@ -18,6 +18,12 @@ public sealed class ViewResetControl : Component
 
     private double _lastSkyPress = double.NegativeInfinity;
     private Vector2 _lastSkyPoint;
+
+    /// <summary>Bound to the HUD's reset-view button.</summary>
+    public void resetView()
+    {
+        if (ObjectTurnScript.Instance is { IsLive: true } orbit && ReferenceEquals(orbit.Owner.Scene, Owner.Scene)) orbit.ResetView();
+    }
 
     protected override void OnFrame()
     {

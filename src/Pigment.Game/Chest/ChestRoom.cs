@@ -19,6 +19,10 @@ public sealed class ChestRoom(UIManager ui) : ScreenFeature(ui)
     private int keys = ChestTries;
     private bool afterReward;
 
+    // The room was opened in this scene, and its keys were spent as it opened.
+    private bool visited;
+    private bool keysSpent;
+
     /// <summary>The picture of an opened chest.</summary>
     public Sprite? chestUnlocked;
 
@@ -49,12 +53,33 @@ public sealed class ChestRoom(UIManager ui) : ScreenFeature(ui)
         for (int i = 0; i < wallet.keyCount; i++) SuccessKeys!.GetChild(i).GetChild(0).SetActive(true);
         if (wallet.keyCount >= GameManager.MaxKeys) CallLater(nameof(UIManager.showChestOpenBt), 0.5f);
         KeyWonPanel.SetActive(false);
+        Ui.WinRewards.KeyFilled();
+    }
+
+    /// <summary>The keys held, shown on the success card without a new one (a level that pays nothing again).</summary>
+    public void ShowKeysHeld()
+    {
+        if (SuccessKeys == null || GameManager.Instance is not { IsLive: true } wallet) return;
+        for (int i = 0; i < GameManager.MaxKeys; i++) SuccessKeys.GetChild(i).GetChild(0).SetActive(i < wallet.keyCount);
     }
 
     public void ShowOpenButton() => ChestOpenBt.SetActive(true);
 
+    /// <summary>
+    /// Opens the room, once a scene. The keys it opens with are spent at once, on disk: however the room is then
+    /// left (Esc, home, quitting, a kill) they are gone, and a room opened again would give its tries twice.
+    /// </summary>
     public void Open()
     {
+        if (visited)
+        {
+            Log.Write("the chest room was opened here already; its keys are spent");
+            return;
+        }
+        visited = true;
+        keysSpent = true;
+        GameManager.Instance!.useKeys();
+        ChestOpenBt.SetActive(false);
         keys = ChestTries;
         afterReward = false;
         ShowTryIcons();
@@ -98,7 +123,8 @@ public sealed class ChestRoom(UIManager ui) : ScreenFeature(ui)
         ChestPanel.SetActive(false);
         ChestPanel.Parent!.SetActive(false);
         ChestOpenBt.SetActive(false);
-        GameManager.Instance!.useKeys();
+        // The keys went as the room opened; spending them again could only take keys the player has since won.
+        if (!keysSpent) GameManager.Instance!.useKeys();
         for (int i = 0; i < GameManager.MaxKeys; i++) SuccessKeys!.GetChild(i).GetChild(0).SetActive(false);
     }
 

@@ -50,6 +50,8 @@ public static class ChestRoomBuilder
         // The room is the card's parent; the two open and close together.
         var room = kit.Panel("ChestRoom", canvas, active: false);
         kit.Image(room, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.6f), catchesPointer: true);
+        // A card like the others: Esc leaves it the way its last try does, spending nothing twice.
+        room.Add<ModalPanel>().closeWith = new UiBinding(ui, nameof(UIManager.hideChestPanel));
         var card = kit.Card("ChestPanel", room, Middle, new Vector2(0, -60), new Vector2(900, 980));
         chest.ChestPanel = card;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "CHEST ROOM", 76, Ink, bold: true);

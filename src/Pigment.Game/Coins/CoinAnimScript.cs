@@ -15,6 +15,9 @@ public sealed class CoinAnimScript : Component
     /// <summary>Coins paid into the wallet on arrival.</summary>
     public float amount = 1f;
 
+    /// <summary>The coins were paid as the coin set off; on arrival it only shows them on the counter.</summary>
+    public bool paid;
+
     private Vector2 startPos;
     private Vector2 endPos;
     private Vector2 midPos;
@@ -50,7 +53,8 @@ public sealed class CoinAnimScript : Component
 
         if (counter > 2f)
         {
-            GameManager.Instance!.addCoin(amount, null);
+            if (paid) GameManager.Instance!.landCoins(amount);
+            else GameManager.Instance!.addCoin(amount, null);
             done = true;
             Host.Destroy(Owner);
         }

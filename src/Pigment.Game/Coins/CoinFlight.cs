@@ -18,7 +18,9 @@ public sealed class CoinFlight(UIManager ui) : ScreenFeature(ui)
     /// Sends <paramref name="amount"/> coins of <paramref name="moneyAmount"/> each into the counter, each taking
     /// 2 × <paramref name="animLen"/> seconds; <paramref name="green"/> (0 to 1) tints their labels green and enlarges them.
     /// </summary>
-    public void Fly(int amount, float moneyAmount, float animLen, float green)
+    /// <param name="sent">Where the coins made are noted, for a caller that waits for them to land.</param>
+    /// <param name="paid">The coins were paid already (see <see cref="GameManager.addCoinsInFlight"/>); landing only shows them.</param>
+    public void Fly(int amount, float moneyAmount, float animLen, float green, List<SceneObject>? sent = null, bool paid = false)
     {
         if (amount < 1) return;
         float g = Math.Clamp(green, 0f, 1f);
@@ -35,6 +37,8 @@ public sealed class CoinFlight(UIManager ui) : ScreenFeature(ui)
             var anim = coin.Require<CoinAnimScript>();
             anim.speed = 1f / animLen;
             anim.amount = moneyAmount;
+            anim.paid = paid;
+            sent?.Add(coin);
             var text = coin.GetInChildren<UiText>(includeInactive: true)!;
             text.Text = label;
             if (green > 0f)

@@ -31,6 +31,9 @@ public static class CoinsBuilder
         coins.coinText1 = w.CoinText = text;
     }
 
+    /// <summary>The template a screen's flying coins are copied from, made last so that they pass over everything.</summary>
+    internal static void BuildTemplate(UiKit kit, ScreenWidgets w) => w.Ui.Coins.coinAnimPrefab = CoinTemplate(kit, w.Canvas);
+
     /// <summary>The flying coin's template, hidden: a coin with its "$" label, which the copies rewrite.</summary>
     private static SceneObject CoinTemplate(UiKit kit, SceneObject parent)
     {

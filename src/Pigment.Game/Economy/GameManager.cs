@@ -67,10 +67,30 @@ public sealed class GameManager : Component
         updateCoinUI();
     }
 
+    // Coins already in the balance whose flying coins are still on their way: the counter shows them as they land.
+    private float _landing;
+
+    /// <summary>
+    /// Adds coins to the balance at once, so that leaving the screen can never lose them, while the counter shows
+    /// them only as their flying coins land (<see cref="landCoins"/>).
+    /// </summary>
+    public void addCoinsInFlight(float amount)
+    {
+        _landing += amount;
+        addCoin(amount, null);
+    }
+
+    /// <summary>Coins of <see cref="addCoinsInFlight"/> have landed on the counter.</summary>
+    public void landCoins(float amount)
+    {
+        _landing = MathF.Max(0f, _landing - amount);
+        updateCoinUI();
+    }
+
     public void updateCoinUI()
     {
         var text = UIManager.Instance!.coinText1;
-        if (text != null) text.Text = FormatCoins(coinCount);
+        if (text != null) text.Text = FormatCoins(MathF.Max(0f, coinCount - _landing));
     }
 
     /// <summary>Abbreviates large balances as 2.34K or 2.5M in the current culture; smaller ones are truncated.</summary>

@@ -65,6 +65,8 @@ public sealed class DesktopControls : Component
         if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && Here(gallery) && gallery.Back()) return;
         if (LevelBrowser.Instance is { IsLive: true } browser && Here(browser) && browser.Back()) return;
         var ui = UIManager.Instance;
+        // A won level's coins and key are still on their way; leaving now would lose them, so Esc waits as HOME does.
+        if (ui is { IsLive: true } && Here(ui) && ui.WinRewards.Settling) return;
         if (ui is { IsLive: true, homeScreen: true } && Here(ui)) Host.RequestQuit();
         else if (Host.Scenes.Contains(HomeSceneIndex)) Host.LoadScene(HomeSceneIndex);
         else Host.RequestQuit();

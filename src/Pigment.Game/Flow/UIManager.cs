@@ -70,7 +70,11 @@ public sealed partial class UIManager : Component
 
     protected override void OnStart() => Progression.Start();
 
-    protected override void OnFrame() => Steps.Advance();
+    protected override void OnFrame()
+    {
+        Steps.Advance();
+        WinRewards.Advance();
+    }
 
     protected override void OnGui(GuiContext gui) => Hud.DrawGui(gui);
 }

@@ -49,6 +49,8 @@ public sealed class PaintingRecorder : Component
         if (game.isSuccess && !_handedOver)
         {
             _handedOver = true;
+            // A level that came back finished hangs in the gallery already, with the painting it was won with.
+            if (game.WonFromStore) return;
             // Parts the record missed (painted before the recorder existed) go last, in model order.
             foreach (var item in game.itemList)
             {

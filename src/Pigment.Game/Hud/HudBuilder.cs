@@ -75,12 +75,18 @@ public static class HudBuilder
         hud.nextLvlText = w.NextLevelText = kit.Text(levelTexts, "NextLevel", "", 40, Ink);
     }
 
-    /// <summary>The find button, just above the left end of the strip, and the hint for the last parts.</summary>
+    /// <summary>
+    /// The find button, just above the left end of the strip, the hint for the last parts, and above the find button
+    /// the way back to the start view (a target: the model centred again).
+    /// </summary>
     internal static void BuildFinder(UiKit kit, ScreenWidgets w)
     {
         var finder = w.Canvas.Add<PartFinder>();
         w.Canvas.Add<XRayHint>();
         kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 90), 120, SpriteShape.Magnifier, finder, nameof(PartFinder.findPart));
+        var reset = w.Canvas.Add<ViewResetControl>();
+        var button = kit.IconButton("ResetViewButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 230), 120, SpriteShape.Ring, reset, nameof(ViewResetControl.resetView));
+        kit.ImageBox("Dot", button.GetChild(0), Middle, Vector2.Zero, new Vector2(24), Circle, Ink);
     }
 
     /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>

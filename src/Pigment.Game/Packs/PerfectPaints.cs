@@ -10,8 +10,10 @@ namespace Pigment.Game.Packs;
 /// </summary>
 public static class PerfectPaints
 {
-    /// <summary>On top of the five coins of a win: about half as much again, worth the extra care.</summary>
-    public const int BonusCoins = 25;
+    /// <summary>On top of the five coins of a win: three more of 10, worth the extra care.</summary>
+    public const int BonusCoinCount = 3;
+
+    public const int BonusCoins = BonusCoinCount * 10;
 
     public const string WrongTapPrefix = "wrongtap";
 

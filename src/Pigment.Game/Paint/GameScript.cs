@@ -53,6 +53,15 @@ public sealed partial class GameScript : Component
     public int starCount;
     public bool isSuccess;
 
+    /// <summary>A part was painted right in this visit; a level won without one came back finished from the store.</summary>
+    public bool paintedThisVisit;
+
+    /// <summary>
+    /// The level is won only because its saved painting came back complete: it was won and paid for before, and
+    /// opening it again must not pay again. Painted afresh after a restart, it is a win like any other.
+    /// </summary>
+    public bool WonFromStore => isSuccess && !paintedThisVisit;
+
     /// <summary>Grey for each colour ID while nothing is selected; entry 0 is the plain grey, the last the highlight.</summary>
     public List<Material> greyMatList = new();
     public Material? greyMat;

@@ -92,6 +92,7 @@ public sealed class ItemScript : Component
         if (isTrue) return;
 
         game.pr.GetChild(0).Require<Emitter>().Play();
+        game.paintedThisVisit = true;
         isPainted = true;
         game.unPaintedItemList.Remove(this);
         Host.Haptics.Impact(HapticStyle.Soft);

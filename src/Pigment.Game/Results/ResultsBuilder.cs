@@ -25,6 +25,8 @@ public static class ResultsBuilder
         cardRect.AnchoredPosition = new Vector2(0, PanelKit.ModelCardBottom + SuccessCardHeight / 2);
         results.starAnim = w.StarDisplay = StarDisplay(kit, card, 170);
         WinRewardsBuilder.BuildWinCoins(kit, card, ui.WinRewards, new Vector2(-250, 20));
+        // Between the coins won and the chest button, which shows only with the third key.
+        WinRewardsBuilder.BuildPerfectLine(kit, card, ui.WinRewards, new Vector2(0, -42));
         ChestRoomBuilder.BuildOnSuccessCard(kit, card, ui.Chest, new Vector2(170, 20));
         // The next level is the answer the card expects (Enter presses it); home is there, but quieter.
         results.nextBtn = w.NextButton = kit.Button("NextButton", card, Middle, new Vector2(0, -240), new Vector2(600, 140), "NEXT LEVEL", Accent, ui, nameof(UIManager.nextLevel), false, active: false);

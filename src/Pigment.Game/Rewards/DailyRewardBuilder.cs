@@ -12,8 +12,8 @@ public static class DailyRewardBuilder
         var ui = w.Ui;
         var daily = ui.Daily;
         var panel = kit.Panel("DailyRewardPanel", w.Canvas, active: false);
-        // Esc closes it, as it closes the other panels that open over a screen.
-        panel.Add<ModalPanel>();
+        // Esc closes it, as it closes the other panels that open over a screen, and takes the reward as COLLECT does.
+        panel.Add<ModalPanel>().closeWith = new UiBinding(ui, nameof(UIManager.hideDailyRewardPanel));
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
         // Child 0 is the card, and the card's own text is the amount paid, in its middle.
         var card = kit.Card("Card", panel, Middle, new Vector2(0, 60), new Vector2(820, 820));

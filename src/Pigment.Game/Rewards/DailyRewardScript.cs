@@ -26,11 +26,27 @@ public sealed class DailyRewardScript : Component
     {
         var today = Host.LocalDate;
         if (!IsDue(Prefs, today)) return;
+        // One card at a time: a card the player opened first (the settings, say) is answered first.
+        if (ModalPanel.AnyOpen(Owner.Scene))
+        {
+            CallLater(nameof(OpenReward), RetryDelay);
+            return;
+        }
         var ui = UIManager.Instance!;
         ui.showDailyRewardPanel();
         ui.Daily.OfferDoubling();
-        // The coins and the day are written out together: a crash now cannot pay the day twice or lose it.
-        Prefs.SetInt(DayKey, today.DayNumber);
-        Prefs.Flush();
+    }
+
+    /// <summary>Seconds between looks while another card is open.</summary>
+    public const float RetryDelay = 0.25f;
+
+    /// <summary>
+    /// The day's reward was taken: the day is written out with the coins, so that a crash now can neither pay the
+    /// day twice nor lose it.
+    /// </summary>
+    public static void MarkTaken(Prefs prefs, DateOnly today)
+    {
+        prefs.SetInt(DayKey, today.DayNumber);
+        prefs.Flush();
     }
 }

@@ -2,7 +2,11 @@ using Pigment.Engine;
 
 namespace Pigment.Game.Rewards;
 
-/// <summary>What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.</summary>
+/// <summary>
+/// What a won level pays on the success panel: coins into the counter, a key, and now and then a bonus level.
+/// The coins pay as they land and the key fills a moment after the panel opens, so the card's ways out (HOME,
+/// Esc, the bonus offer) wait until both have happened: a player who leaves at once keeps them.
+/// </summary>
 public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
 {
     /// <summary>Coins that fly in for a won level, and what each is worth.</summary>
@@ -18,31 +22,95 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     /// <summary>Every this many levels won, the prize panel offers a bonus level.</summary>
     public const int PrizeEvery = 5;
 
-    public const float PrizeDelay = 0.4f;
+    /// <summary>Logged when a level that came back finished from the store wins again.</summary>
+    public const string WonBeforeLine = "this level was won before; it pays nothing again";
 
     /// <summary>Shows what the won level pays; a scene may have none.</summary>
     public UiText? winCoinsText;
 
+    /// <summary>The card's line for a perfect paint, shown only for one; and the card's title, which says so too.</summary>
+    public UiText? perfectText;
+    public UiText? titleText;
+
+    /// <summary>Whether the level just won was painted perfectly.</summary>
+    public bool WasPerfect { get; private set; }
+
+    private readonly List<SceneObject> _coins = new();
+    private bool _settling;
+    private bool _keyDue;
+    private bool _prizeDue;
+
+    /// <summary>The won level's coins are flying or its key is still to come: nothing may leave the scene yet.</summary>
+    public bool Settling => _settling;
+
     /// <summary>Called as the success panel opens. Scenes without the reward widgets (bare test and tool scenes) pay nothing.</summary>
     public void PayForWin()
     {
+        _settling = true;
+        Ui.Results.returnBtn?.SetActive(false);
+        if (GameScript.Instance is { WonFromStore: true })
+        {
+            // Opened again finished, it wins again as it must, but its coins, key and bonus offer were had.
+            Log.Write(WonBeforeLine);
+            ShowNothingPaid();
+            Ui.Chest.ShowKeysHeld();
+            return;
+        }
+        WasPerfect = PerfectPaints.RecordWin(Prefs, Ui._lvlp, Host.ActiveSceneIndex);
         if (Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
         {
             int extra = Upgrades.ExtraCoins(Prefs);
-            Ui.showCoinAnim(CoinsPerWin, CoinValue, CoinAnimLength, 0f);
+            int perfect = WasPerfect ? PerfectPaints.BonusCoinCount : 0;
+            Ui.Coins.Fly(CoinsPerWin + perfect, CoinValue, CoinAnimLength, 0f, _coins);
             // The purse's extra coins fly in green.
-            Ui.showCoinAnim(extra, CoinValue, CoinAnimLength, 1f);
-            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + extra) * CoinValue));
+            Ui.Coins.Fly(extra, CoinValue, CoinAnimLength, 1f, _coins);
+            if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + perfect + extra) * CoinValue));
         }
-        if (Ui.Chest.SuccessKeys != null) CallLater(nameof(UIManager.showAddKey), KeyDelay);
+        ShowPerfect();
+        if (Ui.Chest.SuccessKeys != null)
+        {
+            _keyDue = true;
+            CallLater(nameof(UIManager.showAddKey), KeyDelay);
+        }
         if (Ui.Prize.prizePanel != null && Ui._lvlp > 0 && Ui._lvlp % PrizeEvery == 0)
         {
             // The prize is the offer of a bonus level; the request counts up with each one earned.
             Prefs.SetInt(PrizePanel.BonusKey, Ui._lvlp / PrizeEvery);
-            CallLater(nameof(UIManager.showPrizePanel), PrizeDelay);
+            _prizeDue = true;
         }
+    }
+
+    /// <summary>The won level's key has filled its circle.</summary>
+    public void KeyFilled() => _keyDue = false;
+
+    /// <summary>Every frame: once the coins have landed and the key has filled, the ways out show.</summary>
+    public void Advance()
+    {
+        if (!_settling || _keyDue) return;
+        foreach (var coin in _coins)
+            if (coin.IsLive) return;
+        _coins.Clear();
+        if (_prizeDue)
+        {
+            // The offer is a card of its own: it waits for any card in front to close.
+            if (ModalPanel.AnyOpen(Ui.Owner.Scene)) return;
+            _prizeDue = false;
+            Ui.showPrizePanel();
+        }
+        _settling = false;
+        Ui.Results.returnBtn?.SetActive(true);
     }
 
     /// <summary>For a win that pays nothing (an imported model): the coin line is not shown at all, rather than "+0".</summary>
     public void ShowNothingPaid() => winCoinsText?.Owner.Parent?.SetActive(false);
+
+    private void ShowPerfect()
+    {
+        if (perfectText != null)
+        {
+            perfectText.Text = "Perfect paint: not one wrong tap! +" + Decimal(PerfectPaints.BonusCoins);
+            perfectText.Owner.SetActive(WasPerfect);
+        }
+        if (titleText != null && WasPerfect) titleText.Text = "PERFECT!";
+    }
 }

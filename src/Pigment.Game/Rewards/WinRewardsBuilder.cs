@@ -16,4 +16,12 @@ public static class WinRewardsBuilder
         amount.Alignment = TextAlign.Left;
         rewards.winCoinsText = amount;
     }
+
+    /// <summary>The line that says a level was painted perfectly, under the coins won; hidden until one is.</summary>
+    internal static void BuildPerfectLine(UiKit kit, SceneObject card, WinRewards rewards, Vector2 at)
+    {
+        rewards.perfectText = kit.TextBox("PerfectPaint", card, Middle, at, new Vector2(760, 44), "", 32, Ink, bold: true);
+        rewards.perfectText.Owner.SetActive(false);
+        rewards.titleText = card.Find("Title")?.Get<UiText>();
+    }
 }

@@ -47,6 +47,8 @@ public static class HomeSceneBuilder
         kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, nameof(UIManager.btPlay));
 
         HudBuilder.BuildSoundToggle(kit, w, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop));
+        // Under every panel, like the buttons: a card's backdrop dims the whole screen behind it, the balance too.
+        CoinsBuilder.BuildCounter(kit, w, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop));
 
         HudBuilder.BuildHiddenLevelTexts(kit, w);
 
@@ -58,9 +60,9 @@ public static class HomeSceneBuilder
         UpgradePanelBuilder.BuildPanel(kit, w);
         DailyRewardBuilder.Build(kit, w);
         OffersBuilder.BuildHomeOffers(w);
-        // After the panels, so the balance stays in sight while they pay and spend.
-        CoinsBuilder.BuildCounter(kit, w, w.Canvas, TopRight, new Vector2(-145, -ScreenBuilder.HudTop));
-        KeepButtonsUnderPanels(w.Canvas, w.SoundButton);
+        KeepButtonsUnderPanels(w.Canvas, w.CoinPanel);
+        // Last, so the daily reward's coins fly over everything into the counter.
+        CoinsBuilder.BuildTemplate(kit, w);
         ScreenBinding.Bind(w, homeScreen: true);
         return w;
     }

@@ -79,7 +79,6 @@ public static class LevelSceneBuilder
         scene.Create("Wallet").Add<GameManager>();
         if (inGallery) scene.Create("PaintingRecorder").Add<Gallery.PaintingRecorder>();
         scene.Create("LabelSettings").Add<LabelSettings>();
-        scene.Create("ViewReset").Add<ViewResetControl>();
         built.Widgets = ScreenBuilder.BuildLevelScreen(scene, level);
         var showcase = built.Camera.Owner.Add<WinShowcase>();
         showcase.Panel = built.Widgets.SuccessPanel;

@@ -7,7 +7,8 @@ namespace Pigment.Game.Settings;
 /// <summary>The settings: a gear button, and a card of rows, each a name and a button showing its value.</summary>
 public static class SettingsBuilder
 {
-    public const float SettingsRowHeight = 124f;
+    // Eight rows, the two buttons, the status line and CLOSE share the card.
+    public const float SettingsRowHeight = 112f;
     public static readonly Vector2 SettingsCardSize = new(940, 1560);
 
     /// <summary>The card sits a little low, so its top clears the coin counter, which stays drawn over every panel.</summary>
@@ -25,7 +26,8 @@ public static class SettingsBuilder
 
         int row = 0;
         settings.SoundValue = Row(kit, card, row++, "Sound", settings, nameof(SettingsScript.toggleSound), "ToggleSound");
-        settings.EffectsValue = VolumeRow(kit, card, row++, settings);
+        settings.EffectsValue = VolumeRow(kit, card, row++, "Effects volume", "", settings, nameof(SettingsScript.effectsQuieter), nameof(SettingsScript.effectsLouder), "EffectsVolume");
+        settings.MusicValue = VolumeRow(kit, card, row++, "Music volume", "Music", settings, nameof(SettingsScript.musicQuieter), nameof(SettingsScript.musicLouder), "MusicVolume");
         settings.HapticsValue = Row(kit, card, row++, "Haptic ticks", settings, nameof(SettingsScript.toggleHaptics), "ToggleHaptics");
         settings.PatternsValue = Row(kit, card, row++, "Colour patterns", settings, nameof(SettingsScript.togglePatterns), "TogglePatterns");
         settings.NumberSizeValue = Row(kit, card, row++, "Number size", settings, nameof(SettingsScript.nextNumberSize), "NextNumberSize");
@@ -58,12 +60,14 @@ public static class SettingsBuilder
         return kit.Text(button, "Caption", "", 40, Colour.White, bold: true);
     }
 
-    private static UiText VolumeRow(UiKit kit, SceneObject card, int row, SettingsScript settings)
+    // The buttons are named "Quieter" and "Louder" after a prefix that tells the rows apart ("" for the effects).
+    private static UiText VolumeRow(UiKit kit, SceneObject card, int row, string name, string prefix, SettingsScript settings,
+        string quieter, string louder, string valueName)
     {
-        RowName(kit, card, row, "Effects volume");
-        kit.Button("Quieter", card, Top, new Vector2(160, RowY(row)), new Vector2(96, 96), "-", Ink, settings, nameof(SettingsScript.effectsQuieter));
-        kit.Button("Louder", card, Top, new Vector2(380, RowY(row)), new Vector2(96, 96), "+", Ink, settings, nameof(SettingsScript.effectsLouder));
-        return kit.TextBox("EffectsVolume", card, Top, new Vector2(270, RowY(row)), new Vector2(120, 80), "", 38, Ink, bold: true);
+        RowName(kit, card, row, name);
+        kit.Button(prefix + "Quieter", card, Top, new Vector2(160, RowY(row)), new Vector2(96, 96), "-", Ink, settings, quieter);
+        kit.Button(prefix + "Louder", card, Top, new Vector2(380, RowY(row)), new Vector2(96, 96), "+", Ink, settings, louder);
+        return kit.TextBox(valueName, card, Top, new Vector2(270, RowY(row)), new Vector2(120, 80), "", 38, Ink, bold: true);
     }
 
     private static void RowName(UiKit kit, SceneObject card, int row, string name)

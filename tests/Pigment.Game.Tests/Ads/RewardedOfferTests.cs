@@ -91,11 +91,13 @@ public class RewardedOfferTests
         Assert.True(g.T.RunUntil(() => g.Ui.dailyRewardAdsBt.ActiveSelf, (int)(LocalAdverts.LoadSeconds * 60)));
 
         Watch(g, g.Ui.dailyRewardAdsBt, watchFor);
-        Assert.Equal(coins, g.Wallet.coinCount);
         Assert.Equal(3, g.Ui.Offers.RewardType);
         Assert.Equal(coins > 100f, g.Ui.dailyRewardCloseBt.ActiveSelf);
         // Closed early, the offer comes back once the next advert has loaded.
         if (coins == 100f) Assert.True(g.T.RunUntil(() => g.Ui.dailyRewardAdsBt.ActiveSelf, (int)(LocalAdverts.LoadSeconds * 60) + 2));
+        // The coins come as the card is closed, doubled or not.
+        g.Ui.hideDailyRewardPanel();
+        Assert.Equal(coins, g.Wallet.coinCount);
     }
 
     [Fact]

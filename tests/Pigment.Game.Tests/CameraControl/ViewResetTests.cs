@@ -51,6 +51,7 @@ public class ViewResetTests
     [Theory]
     [InlineData("Home")]
     [InlineData("double-click on the sky")]
+    [InlineData("the HUD button")]
     public void Resetting_eases_the_model_back_to_its_start_pose_and_the_view_to_its_start_zoom_and_pan(string how)
     {
         using var game = Open(Castle);
@@ -63,6 +64,8 @@ public class ViewResetTests
         Assert.True(camera.FieldOfView < startFov * 0.8f && camera.LensShift != Vector2.Zero);
 
         if (how == "Home") game.PressKey(Key.Home);
+        // The pointer stays on the button after the press, where the orbit's own easing pauses: the reset turns the model anyway.
+        else if (how == "the HUD button") game.PressWidget(game.Scene.FindByName("ResetViewButton")!);
         else
         {
             var sky = Sky(game);

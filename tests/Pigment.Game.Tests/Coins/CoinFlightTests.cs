@@ -14,9 +14,10 @@ public class CoinFlightTests
         using var g = new RewardGame();
         g.Win();
         var coins = Coins(g);
-        Assert.Equal(WinRewards.CoinsPerWin, coins.Count);
+        // A one-colour level cannot be tapped wrong: the win is perfect, and its three bonus coins fly with the five.
+        Assert.Equal(WinRewards.CoinsPerWin + PerfectPaints.BonusCoinCount, coins.Count);
         Assert.All(coins, c => Assert.Equal("$10", c.GetInChildren<UiText>()!.Text));
-        Assert.Equal("+50", g.Ui.WinRewards.winCoinsText!.Text);
+        Assert.Equal("+80", g.Ui.WinRewards.winCoinsText!.Text);
         Assert.Equal(0f, g.Wallet.coinCount);
 
         // The counter stays where it is, over the results, and takes the coins as they land.
@@ -30,8 +31,8 @@ public class CoinFlightTests
             g.T.Step();
             seen.Add(g.Wallet.coinCount);
         }
-        Assert.Equal(50f, g.Wallet.coinCount);
-        Assert.Equal("50", g.Ui.coinText1!.Text);
+        Assert.Equal(80f, g.Wallet.coinCount);
+        Assert.Equal("80", g.Ui.coinText1!.Text);
         Assert.Equal(2 * WinRewards.CoinAnimLength, g.T.Clock.Now - start, 1);
         Assert.Equal(0f, seen[^2]);
         Assert.Equal(target, counter.GetChild(0).Position);

@@ -60,6 +60,19 @@ public class ShippedLevelsTests
             Assert.True(average > lastAverage, $"{pack.Name} averages {average} parts, no more than the pack before it");
             lastAverage = average;
         }
+
+        // Twenty-four more after the castle; the last and largest asks for nearly every colour a level may have.
+        Assert.True(levels.Count >= 37, $"only {levels.Count} levels");
+        Assert.InRange(levels[^1].Parts.Count, 200, 300);
+        Assert.InRange(levels[^1].ColourCount, 10, LevelLoader.MaxPaletteColours);
+        // Each later level sits on its pack's backdrop and has a finish of its own, not only the hop.
+        foreach (var pack in packs.Skip(2))
+            foreach (int i in pack.BuildIndices)
+            {
+                var level = content.Levels[i]!.Level!;
+                Assert.True(level.BackgroundBottom == pack.Backdrop, $"{level.Name} is not on the {pack.Name} backdrop");
+                Assert.True(level.Finish.Kind != FinishKind.Hop || level.Finish.Motions.Count > 0, $"{level.Name} only hops at the win");
+            }
     }
 
     [Theory]

@@ -63,6 +63,14 @@ public sealed class PackGame : IDisposable
         Assert.True(T.RunUntil(() => Ui.BasariliPanel!.ActiveSelf, 300), "the success panel did not open");
     }
 
+    /// <summary>How many coins are still on their way to the counter.</summary>
+    public int FlyingCoins()
+    {
+        var coins = new List<CoinAnimScript>();
+        T.Scene.FindComponents(coins, includeInactive: false);
+        return coins.Count;
+    }
+
     public static string Done(int buildIndex) => "done" + buildIndex.ToString(CultureInfo.InvariantCulture);
 
     public void Dispose()

@@ -29,7 +29,12 @@ public class PackMusicTests
         var audio = new RecordingAudioBackend();
         using var g = new PackGame(audio: audio, seed: p => p.SetFloat(GameSettings.MusicVolumeKey, 0.3f));
         Assert.Equal(0.3f, audio.MusicVolume, 4);
-        SettingsScript.Instance!.musicLouder();
+        g.T.PressWidget(g.T.Scene.FindByName("SettingsButton")!);
+        g.T.Step(2);
+        g.T.PressWidget(g.T.Scene.FindByName("MusicLouder")!);
+        g.T.Step();
+        Assert.Equal("40 %", SettingsScript.Instance!.MusicValue!.Text);
+        g.T.PressWidget(g.T.Scene.FindByName("CloseSettings")!);
         g.T.Step();
         Assert.Equal(0.4f, audio.MusicVolume, 4);
         Assert.Equal(0.4f, g.T.Prefs.GetFloat(GameSettings.MusicVolumeKey), 4);

@@ -53,4 +53,22 @@ public class PerfectPaintTests
         Assert.True(PerfectPaints.HadWrongTap(prefs, 9));
         Assert.True(prefs.HasKey("wrongtapper"));
     }
+
+    [Theory]
+    [InlineData(false, "+80", "PERFECT!")]
+    [InlineData(true, "+50", "WELL DONE!")]
+    public void The_results_card_pays_and_says_a_perfect_paint(bool wrongTapFirst, string pay, string title)
+    {
+        using var g = new PackGame(seed: p => p.SetInt(DailyRewardScript.DayKey, Host.FixedDate.DayNumber));
+        if (wrongTapFirst) g.Paint(1, 0);
+        g.Win();
+        var rewards = g.Ui.WinRewards;
+        Assert.Equal(pay, rewards.winCoinsText!.Text);
+        Assert.Equal(title, rewards.titleText!.Text);
+        Assert.Equal(!wrongTapFirst, rewards.perfectText!.Owner.ActiveInHierarchy);
+        Assert.Equal(!wrongTapFirst, LevelRecords.IsPerfect(g.T.Prefs, 1));
+        Assert.True(g.T.RunUntil(() => g.FlyingCoins() == 0, 300));
+        Assert.Equal(wrongTapFirst ? 50f : 80f, g.Wallet.coinCount);
+        Assert.Equal(3, g.Game.starCount);
+    }
 }

@@ -35,7 +35,8 @@ public class BonusLevelTests
         using var g = new RewardGame(levels: 8, firstScene: 5);
         Assert.Equal(5, g.Ui._lvlp);
         g.Win();
-        Assert.True(g.T.RunUntil(() => g.Ui.prizePanel.ActiveSelf, 60));
+        // The offer waits for the won coins to land and the key to fill.
+        Assert.True(g.T.RunUntil(() => g.Ui.prizePanel.ActiveSelf, 90));
         Assert.True(g.T.Prefs.GetInt(PrizePanel.BonusKey) >= 1);
 
         // The game's scene list offers its bonus courses, which follow the levels.
@@ -55,7 +56,7 @@ public class BonusLevelTests
     {
         using var g = new RewardGame(levels: 6, firstScene: level);
         g.Win();
-        g.T.RunFor(1f);
+        g.T.RunFor(1.5f);
         Assert.Equal(offered, g.Ui.prizePanel.ActiveSelf);
         if (!offered) return;
         g.Press("LaterButton");

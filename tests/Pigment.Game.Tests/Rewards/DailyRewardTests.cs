@@ -29,14 +29,15 @@ public class DailyRewardTests
         RunPastOpening(g);
         Assert.True(Open(g));
         Assert.Equal("100", g.Ui.DailyRewardPanel.GetChild(0).Require<UiText>().Text);
-        Assert.Equal(100f, g.Wallet.coinCount);
-        Assert.Equal("100", g.Ui.coinText1!.Text);
 
-        // No rewarded offer can be granted here, so the panel offers only a plain collect.
+        // No rewarded offer can be granted here, so the panel offers only a plain collect, which pays.
         Assert.False(g.Ui.dailyRewardAdsBt.ActiveSelf);
         Assert.False(g.Ui.dailyRewardNothxBt.ActiveSelf);
         g.Press("CollectButton");
         Assert.False(Open(g));
+        g.LandCoins();
+        Assert.Equal(100f, g.Wallet.coinCount);
+        Assert.Equal("100", g.Ui.coinText1!.Text);
 
         GoHome(g);
         RunPastOpening(g);
@@ -52,6 +53,7 @@ public class DailyRewardTests
         GoHome(g);
         RunPastOpening(g);
         Assert.True(Open(g));
+        g.Press("CollectButton");
         Assert.Equal(200f, g.Wallet.coinCount);
     }
 
@@ -62,6 +64,7 @@ public class DailyRewardTests
         g.T.Today = Day;
         GoHome(g);
         RunPastOpening(g);
+        g.Press("CollectButton");
         Assert.Equal(Day.DayNumber, g.T.Prefs.GetInt(DailyRewardScript.DayKey));
 
         using var again = new RewardGame(firstScene: 0, seed: p =>
@@ -82,11 +85,11 @@ public class DailyRewardTests
         RunPastOpening(g);
         g.Ui.dailyRewardAdsBtAfter();
         Assert.Equal("200", g.Ui.DailyRewardPanel.GetChild(0).Require<UiText>().Text);
-        Assert.Equal(200f, g.Wallet.coinCount);
         Assert.False(g.Ui.dailyRewardAdsBt.ActiveSelf);
         Assert.False(g.Ui.dailyRewardNothxBt.ActiveSelf);
         Assert.True(g.Ui.dailyRewardCloseBt.ActiveSelf);
         g.Ui.hideDailyRewardPanel();
         Assert.False(Open(g));
+        Assert.Equal(200f, g.Wallet.coinCount);
     }
 }

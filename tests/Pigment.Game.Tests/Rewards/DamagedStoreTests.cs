@@ -18,11 +18,12 @@ public class DamagedStoreTests
         Assert.Equal("0", g.Ui.coinText1!.Text);
         Assert.Equal(1, g.T.Log.Count("coin balance"));
 
+        // Fifty for the win and thirty for painting it perfectly.
         g.Win();
         g.LandCoins();
-        Assert.Equal(50f, g.Wallet.coinCount);
-        Assert.Equal(50f, g.T.Prefs.GetFloat("coinCount", -1f));
-        Assert.Equal("50", g.Ui.coinText1.Text);
+        Assert.Equal(80f, g.Wallet.coinCount);
+        Assert.Equal(80f, g.T.Prefs.GetFloat("coinCount", -1f));
+        Assert.Equal("80", g.Ui.coinText1.Text);
     }
 
     [Fact]
@@ -33,11 +34,11 @@ public class DamagedStoreTests
         Assert.Equal(0, g.T.Log.Count("coin balance"));
     }
 
-    // (stored purse level, level shown and used, coins a win pays)
+    // (stored purse level, level shown and used, coins a perfect win pays)
     [Theory]
-    [InlineData(40, 10, 150)]
-    [InlineData(-3, 0, 50)]
-    [InlineData(2, 2, 70)]
+    [InlineData(40, 10, 180)]
+    [InlineData(-3, 0, 80)]
+    [InlineData(2, 2, 100)]
     public void A_stored_purse_level_outside_its_range_is_read_as_the_nearest_level(int stored, int used, int paid)
     {
         using var g = new RewardGame(seed: p => p.SetInt("upg_0", stored));

@@ -18,7 +18,8 @@ public sealed class RewardGame : IDisposable
     /// <param name="parts">Boxes per level, side by side.</param>
     /// <param name="seed">Preferences written before the first scene starts.</param>
     /// <param name="beforeFirstScene">Set-up of the host before the first scene loads (its advert provider, say).</param>
-    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null, Action<Host>? beforeFirstScene = null)
+    /// <param name="onDisk">Keep the preferences in a temporary data directory, so that what a kill would leave can be read.</param>
+    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null, Action<Host>? beforeFirstScene = null, bool onDisk = false)
     {
         var boxes = string.Join(", ", Enumerable.Range(0, parts).Select(i =>
             $$"""{ "shape": "box", "colour": 0, "position": [{{((i - (parts - 1) * 0.5f) * 1.4f).ToString(CultureInfo.InvariantCulture)}}, 0, 0] }"""));
@@ -26,7 +27,7 @@ public sealed class RewardGame : IDisposable
         var scenes = string.Join(", ", Enumerable.Range(0, levels).Select(i => $$"""{ "file": "boxes.json", "name": "Boxes{{i + 1}}" }"""));
         _folder.Write("levels.json", $$"""{ "scenes": [ { "name": "Home", "homeScreen": true }, {{scenes}} ] }""");
         Scenes = DesktopControls.Wrap(GameScenes.Load(_folder.Path).Scenes);
-        T = new GameTestHost(Scenes, firstScene, beforeFirstScene: beforeFirstScene);
+        T = new GameTestHost(Scenes, firstScene, onDisk: onDisk, beforeFirstScene: beforeFirstScene);
         seed?.Invoke(T.Prefs);
         T.Step(6);
     }
@@ -54,6 +55,9 @@ public sealed class RewardGame : IDisposable
         T.Scene.FindComponents(coins, includeInactive: false);
         return coins.Select(c => c.Owner).ToList();
     }
+
+    /// <summary>The preferences as a kill now would leave them: what has reached the disk.</summary>
+    public Prefs OnDisk() => new(Path.Combine(T.DataDirectory!, "prefs.json"), new Log());
 
     public SceneObject Widget(string name) => T.Scene.FindByName(name) ?? throw new InvalidOperationException($"no widget '{name}'");
 

@@ -14,11 +14,12 @@ public class UpgradeEffectTests
         using var g = Level(Upgrades.CoinPurse, 2);
         g.Win();
         var coins = g.FlyingCoins();
-        Assert.Equal(WinRewards.CoinsPerWin + 2, coins.Count);
+        // The win is perfect too (one colour cannot be tapped wrong): its bonus flies gold, the purse's coins green.
+        Assert.Equal(WinRewards.CoinsPerWin + PerfectPaints.BonusCoinCount + 2, coins.Count);
         Assert.Equal(2, coins.Count(c => c.GetInChildren<UiText>()!.FontSize == 144f));
-        Assert.Equal("+70", g.Ui.WinRewards.winCoinsText!.Text);
+        Assert.Equal("+100", g.Ui.WinRewards.winCoinsText!.Text);
         g.LandCoins();
-        Assert.Equal(70f, g.Wallet.coinCount);
+        Assert.Equal(100f, g.Wallet.coinCount);
     }
 
     [Fact]
