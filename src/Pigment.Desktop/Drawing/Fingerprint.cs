@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Pigment.Engine;
 
 namespace Pigment.Desktop.Drawing;
@@ -14,24 +15,12 @@ public struct Fingerprint
 
     public Fingerprint() => _h = 0x9E3779B97F4A7C15UL;
 
-    public readonly ulong Value
-    {
-        get
-        {
-            ulong h = _h;
-            h ^= h >> 33;
-            h *= 0xFF51AFD7ED558CCDUL;
-            h ^= h >> 33;
-            return h;
-        }
-    }
+    public readonly ulong Value => _h;
 
-    public void Add(ulong v)
-    {
-        _h ^= v + 0x9E3779B97F4A7C15UL + (_h << 6) + (_h >> 2);
-        _h *= 0xBF58476D1CE4E5B9UL;
-        _h ^= _h >> 31;
-    }
+    // Each step is one-to-one in the running state, so a frame that differs in a single value always gets another digest.
+    public void Add(ulong v) => _h = BitOperations.RotateLeft(_h ^ v, 27) * 0x9E3779B97F4A7C15UL;
+
+    private void Add(float a, float b) => Add(BitConverter.SingleToUInt32Bits(a) | ((ulong)BitConverter.SingleToUInt32Bits(b) << 32));
 
     public void Add(int v) => Add((ulong)(uint)v);
 
@@ -39,41 +28,29 @@ public struct Fingerprint
 
     public void Add(float v) => Add((ulong)BitConverter.SingleToUInt32Bits(v));
 
-    public void Add(Vector2 v)
-    {
-        Add(v.X);
-        Add(v.Y);
-    }
+    public void Add(Vector2 v) => Add(v.X, v.Y);
 
     public void Add(Vector3 v)
     {
-        Add(v.X);
-        Add(v.Y);
+        Add(v.X, v.Y);
         Add(v.Z);
     }
 
     public void Add(Colour c)
     {
-        Add(c.R);
-        Add(c.G);
-        Add(c.B);
-        Add(c.A);
+        Add(c.R, c.G);
+        Add(c.B, c.A);
     }
 
     public void Add(Rect r)
     {
-        Add(r.X);
-        Add(r.Y);
-        Add(r.Width);
-        Add(r.Height);
+        Add(r.X, r.Y);
+        Add(r.Width, r.Height);
     }
 
     public void Add(in Matrix4x4 m)
     {
-        Add(m.M11); Add(m.M12); Add(m.M13); Add(m.M14);
-        Add(m.M21); Add(m.M22); Add(m.M23); Add(m.M24);
-        Add(m.M31); Add(m.M32); Add(m.M33); Add(m.M34);
-        Add(m.M41); Add(m.M42); Add(m.M43); Add(m.M44);
+        foreach (ulong pair in MemoryMarshal.Cast<Matrix4x4, ulong>(new ReadOnlySpan<Matrix4x4>(in m))) Add(pair);
     }
 
     /// <summary>A text by its characters: a new string with the same text draws the same.</summary>

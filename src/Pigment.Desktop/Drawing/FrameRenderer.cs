@@ -4,19 +4,6 @@ using Raylib_cs;
 
 namespace Pigment.Desktop.Drawing;
 
-/// <summary>What a frame has to draw.</summary>
-public enum FrameChange
-{
-    /// <summary>The picture on screen is still right.</summary>
-    None,
-
-    /// <summary>Only the UI moved: the 3D picture can be put back as it was.</summary>
-    Ui,
-
-    /// <summary>The 3D picture changed too.</summary>
-    All,
-}
-
 /// <summary>Draws one frame of the host: background, the 3D world, the UI canvases, then the immediate-mode GUI.</summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -39,44 +26,19 @@ public sealed class FrameRenderer : IDisposable
         _ui = new UiDrawer(_sprites, fonts, regular, effects);
     }
 
-    private ulong _worldPrint, _uiPrint;
-    private bool _drawn;
+    private readonly ScreenChanges _changes = new();
     private Rectangle _modelRect;
 
     /// <summary>
     /// What has changed on screen since the last frame drawn: nothing, only the UI, or the 3D picture as well. Call
-    /// once a frame after the host's step, then <see cref="Draw"/> unless it says nothing changed.
+    /// once a frame after the host's step, then <see cref="Draw(Host, FrameChange)"/> unless it says nothing changed.
     /// </summary>
     public FrameChange Changes(Host host)
     {
         _list.Gather(host.Scene);
-        var world = new Fingerprint();
-        var camera = host.MainCamera;
-        world.AddIdentity(host.Scene);
-        world.Add(camera != null);
-        bool worldStill = camera == null ? StillWithoutCamera(ref world, host) : WorldDrawer.Fingerprint(ref world, host, _list, camera);
-        var ui = new Fingerprint();
-        bool uiStill = UiDrawer.Fingerprint(ref ui, host);
-        var change = !_drawn || !worldStill || world.Value != _worldPrint ? FrameChange.All
-            : !uiStill || ui.Value != _uiPrint ? FrameChange.Ui
-            : FrameChange.None;
-        _worldPrint = world.Value;
-        _uiPrint = ui.Value;
-        return change;
+        return _changes.Check(host, _list);
     }
 
-    // Without a camera only the sky is drawn.
-    private static bool StillWithoutCamera(ref Fingerprint print, Host host)
-    {
-        print.Add(host.Screen.Width);
-        print.Add(host.Screen.Height);
-        return true;
-    }
-
-    /// <summary>
-    /// Draws the frame from what <see cref="Changes"/> gathered. With <see cref="FrameChange.Ui"/> the 3D picture of the last frame is put back as it was, smoothed
-    /// again from the kept off-screen picture, and only the UI is drawn afresh.
-    /// </summary>
     /// <summary>Draws the whole frame, whatever changed.</summary>
     public void Draw(Host host)
     {
@@ -104,7 +66,7 @@ public sealed class FrameRenderer : IDisposable
         }
         _ui.Draw(host);
         _ui.DrawGui(host.Gui);
-        _drawn = true;
+        _changes.Drawn();
     }
 
     // Where the meshes land on screen (window pixels, top-left origin), with a pixel to spare for the filter's reach.

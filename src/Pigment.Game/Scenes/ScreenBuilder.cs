@@ -93,6 +93,7 @@ public static class ScreenBuilder
         var patterns = slider.Add<PatternHints>();
         var row = kit.Node("Row", content);
         LeftMiddle(row.Add<UiRect>(), new Vector2(StripPadding / 2, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, SlotWidth));
+        BuildEdgeHints(kit, viewport, row);
 
         for (int i = 0; i < LevelSceneBuilder.StripSlots; i++)
         {
@@ -121,6 +122,33 @@ public static class ScreenBuilder
             counts.Slots.Add(slot);
             w.Slots.Add(slot);
         }
+    }
+
+    /// <summary>Canvas units the strip's edges fade over while more swatches lie beyond them.</summary>
+    public const float EdgeFadeWidth = 110f;
+
+    // After the content, so they draw over the swatches; they catch no presses, so a swatch under a fade still picks.
+    private static void BuildEdgeHints(UiKit kit, SceneObject viewport, SceneObject row)
+    {
+        var hints = viewport.Add<StripEdgeHints>();
+        hints.Row = row;
+        hints.View = viewport.Require<UiRect>();
+        hints.Left = EdgeHint(kit, viewport, "MoreLeft", 0f, 1);
+        hints.Right = EdgeHint(kit, viewport, "MoreRight", 1f, 2);
+    }
+
+    private static SceneObject EdgeHint(UiKit kit, SceneObject viewport, string name, float side, int fade)
+    {
+        var hint = kit.Node(name, viewport);
+        var rect = hint.Add<UiRect>();
+        rect.AnchorMin = new Vector2(side, 0f);
+        rect.AnchorMax = new Vector2(side, 1f);
+        rect.Pivot = new Vector2(side, 0.5f);
+        rect.Size = new Vector2(EdgeFadeWidth, 0f);
+        kit.Image(hint, new Sprite("strip-fade" + fade, SpriteShape.Gradient, Variant: fade), CardPaper);
+        kit.ImageBox("Arrow", hint, new Vector2(side, 0.5f), new Vector2(side == 0f ? 30f : -30f, 0f), new Vector2(44f), new Sprite("strip-arrow" + fade, SpriteShape.Arrow, Variant: side == 0f ? 1 : 0), Ink);
+        hint.SetActive(false);
+        return hint;
     }
 
     private static readonly Sprite SwatchOutline = new("swatch-outline", SpriteShape.Ring, 0f, 0.035f);
