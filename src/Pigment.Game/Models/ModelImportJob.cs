@@ -1,27 +1,19 @@
 namespace Pigment.Game.Models;
 
 /// <summary>
-/// One import started from the window: the file is read and sorted on a worker thread while the game goes on, and
-/// the level is then written and checked on the game's thread, one frame after the card says so. Poll it each frame.
+/// One import started from the window, in steps a frame apart, so that the card shows each step before the game
+/// holds still for it: reading and sorting the file, then writing and checking the level. Each step runs on the
+/// game's thread, so a session with a drop in it plays the same at every replay. Poll it each frame.
 /// </summary>
-public sealed class ModelImportJob
+public sealed class ModelImportJob(string file, ModelStore store)
 {
-    private readonly ModelStore _store;
-    private readonly Task<PreparedModel> _preparing;
-    private volatile string _step = ModelImporter.ReadingStep;
-    private bool _checkingShown;
+    private PreparedModel? _prepared;
+    private int _stage;
 
-    public ModelImportJob(string file, ModelStore store)
-    {
-        File = file;
-        _store = store;
-        _preparing = Task.Run(() => ModelImporter.Prepare(file, null, store, step => _step = step));
-    }
-
-    public string File { get; }
+    public string File { get; } = file;
 
     /// <summary>What the import is doing, in words for the card.</summary>
-    public string Step => _step;
+    public string Step { get; private set; } = ModelImporter.ReadingStep;
 
     public ImportedModel? Result { get; private set; }
 
@@ -30,31 +22,36 @@ public sealed class ModelImportJob
 
     public bool Done => Result != null || Problem != null;
 
-    /// <summary>Moves the import on; true once it is done.</summary>
+    /// <summary>Moves the import on by a step; true once it is done.</summary>
     public bool Poll()
     {
         if (Done) return true;
-        if (!_preparing.IsCompleted) return false;
-        if (_preparing.Exception?.InnerException is { } failure)
-        {
-            Problem = failure is ModelRefused refused ? refused.Message : $"{ModelFiles.Shown(File)}: cannot be imported: {failure.Message}";
-            return true;
-        }
-        // The check holds the game for a moment: the card says so on the frame before.
-        if (!_checkingShown)
-        {
-            _step = ModelImporter.CheckingStep;
-            _checkingShown = true;
-            return false;
-        }
         try
         {
-            Result = ModelImporter.Finish(_preparing.Result, _store);
+            switch (_stage++)
+            {
+                // The first poll only lets the card show that reading begins.
+                case 0:
+                    return false;
+                case 1:
+                    _prepared = ModelImporter.Prepare(File, null, store);
+                    Step = ModelImporter.CheckingStep;
+                    return false;
+                default:
+                    Result = ModelImporter.Finish(_prepared!, store);
+                    return true;
+            }
         }
         catch (ModelRefused e)
         {
             Problem = e.Message;
+            return true;
         }
-        return true;
+        catch (Exception e)
+        {
+            // Whatever else a file trips is still the file's problem: the card says so instead of waiting for ever.
+            Problem = $"{ModelFiles.Shown(File)}: cannot be imported: {Pigment.Engine.Quoting.Safe(e.Message, 200)}";
+            return true;
+        }
     }
 }

@@ -44,7 +44,7 @@ public sealed class ModelDropTests : IDisposable
         Assert.True(Card(t).IsOpen);
         Assert.Equal(ModelDrop.ImportingTitle, Card(t).Title.Text);
 
-        Assert.True(t.RunUntil(() => Card(t).PaintButton.ActiveInHierarchy, 600));
+        Assert.True(t.RunUntil(() => Card(t).PaintButton.ActiveInHierarchy, 600), Card(t).Title.Text + ": " + Card(t).Detail.Text);
         Assert.Equal(ModelDrop.ReadyTitle, Card(t).Title.Text);
         Assert.Equal("6 parts, 3 colours", Card(t).Detail.Text);
         // The level being played kept its own painting controller through the import's check.
