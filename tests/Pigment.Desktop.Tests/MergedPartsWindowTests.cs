@@ -6,10 +6,11 @@ namespace Pigment.Desktop.Tests;
 public sealed class MergedPartsWindowTests
 {
     [WindowTheory]
-    // The largest level mid-way through the built-in player's painting, with F turning an open part to the front and
-    // pulsing its highlight; and the balloon from its glTF file.
+    // The castle mid-way through the built-in player's painting, with F turning an open part to the front and
+    // pulsing its highlight; the balloon from its glTF file; and the beach ball, whose gores are shaded soft.
     [InlineData(13, 300, "288 key F\n")]
     [InlineData(6, 200, "")]
+    [InlineData(20, 200, "")]
     public void Merged_parts_draw_the_same_picture_as_parts_drawn_one_by_one(int scene, int frames, string keys)
     {
         using var dir = new TempDir();

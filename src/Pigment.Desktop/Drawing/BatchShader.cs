@@ -19,6 +19,7 @@ public sealed unsafe class BatchShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform sampler2D texture0;
         out vec3 fragPosition;
         out vec3 smoothNormal;
@@ -34,7 +35,8 @@ public sealed unsafe class BatchShader : IDisposable
             partHighlight = state.x;
             partPattern = int(floor(state.y + 0.5));
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            smoothNormal = mat3(matModel) * vertexNormal;
+            // As the lit shader does: the normal matrix keeps a squashed model's normals true.
+            smoothNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             // A part drawn on its own this frame (or not at all) folds to a point outside the view.
             gl_Position = state.z > 0.5 ? mvp * vec4(vertexPosition, 1.0) : vec4(2.0, 2.0, 2.0, 1.0);
         }

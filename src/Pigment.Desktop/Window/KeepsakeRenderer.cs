@@ -31,7 +31,7 @@ public sealed class KeepsakeRenderer
             var folder = PicturesFolder.Find() ?? dataDirectory;
             var path = PicturesFolder.FreeName(folder, "pigment-" + request.FileStem, ".png");
             // The free name was free a moment ago; a picture that appeared since is not written over.
-            bool ok = Write(request.Level, path, out var error, overwrite: false);
+            bool ok = Write(request.Level, path, out var error, overwrite: false, look: request.Look);
             game.Log.Write(ok ? "keepsake saved to " + path : "keepsake not saved: " + error);
             if (ok) Console.WriteLine("pigment: keepsake saved to " + path);
             keepsakes.Complete(ok, ok ? path : error);
@@ -42,7 +42,7 @@ public sealed class KeepsakeRenderer
     /// Renders <paramref name="level"/>'s finished model and writes it to <paramref name="path"/>, over a file of that
     /// name only when <paramref name="overwrite"/>.
     /// </summary>
-    public bool Write(LevelDefinition level, string path, out string error, bool overwrite = true, int size = KeepsakeScene.Size)
+    public bool Write(LevelDefinition level, string path, out string error, bool overwrite = true, int size = KeepsakeScene.Size, KeepsakeLook look = default)
     {
         error = "";
         // Refused before the drawing, so a FIFO or a device named as the path costs nothing.
@@ -51,7 +51,7 @@ public sealed class KeepsakeRenderer
             error = $"cannot write {Quoting.Path(Path.GetFullPath(path))}: it is {what}, not a file";
             return false;
         }
-        using var host = new Host(KeepsakeScene.List(level), new HostOptions { ScreenWidth = size, ScreenHeight = size });
+        using var host = new Host(KeepsakeScene.List(level, look), new HostOptions { ScreenWidth = size, ScreenHeight = size });
         host.LoadSceneNow(0);
         // Two frames: the first lays the title out, the second draws from settled poses.
         host.Step(1f / 60f);

@@ -13,7 +13,10 @@ public sealed partial class ObjectTurnScript
     /// </summary>
     public float framedFieldOfView;
 
-    /// <summary>The part of the window the HUD and the strip leave clear, in half-window units; the model is kept in sight there.</summary>
+    /// <summary>
+    /// The part of the window the HUD and the strip leave clear, in half-window units from the framed picture's centre
+    /// (the camera's frame offset); the model is kept in sight there.
+    /// </summary>
     public Vector2 clearLow = new(-1f), clearHigh = new(1f);
 
     /// <summary>
@@ -48,10 +51,11 @@ public sealed partial class ObjectTurnScript
 
     private float _startFieldOfView;
 
+    // Measured from the framed picture's centre, which a landscape window moves off the window's.
     private Vector2 ToNdc(Vector2 screenPoint)
     {
         var screen = Host.Screen;
-        return new Vector2(screenPoint.X / screen.Width * 2f - 1f, screenPoint.Y / screen.Height * 2f - 1f);
+        return new Vector2(screenPoint.X / screen.Width * 2f - 1f, screenPoint.Y / screen.Height * 2f - 1f) - cam.FrameOffset;
     }
 
     /// <summary>
@@ -74,6 +78,9 @@ public sealed partial class ObjectTurnScript
 
     private readonly List<ItemScript> _modelParts = new();
     private readonly ModelSilhouette _silhouette = new();
+
+    /// <summary>The model turned by less than half a degree keeps its measured silhouette.</summary>
+    private static readonly float RemeasureDot = MathF.Cos(0.25f * Rotations.Deg2Rad);
     private Quaternion _measuredRotation;
     private float _measuredFraming, _measuredAspect = -1f;
 
@@ -84,7 +91,9 @@ public sealed partial class ObjectTurnScript
     public ModelSilhouette Silhouette(float framed)
     {
         float aspect = Host.Screen.Aspect;
-        if (target.Rotation == _measuredRotation && framed == _measuredFraming && aspect == _measuredAspect) return _silhouette;
+        // Measuring walks every triangle (a couple of milliseconds on the castle), so the last turn's easing out, a
+        // fraction of a degree a frame, keeps the silhouette it has.
+        if (MathF.Abs(Quaternion.Dot(target.Rotation, _measuredRotation)) > RemeasureDot && framed == _measuredFraming && aspect == _measuredAspect) return _silhouette;
         if (_modelParts.Count == 0) target.GetAllInChildren(_modelParts, includeInactive: true);
         float tan = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad);
         _silhouette.Measure(_modelParts, cam.View, new Vector2(1f / (tan * aspect), 1f / tan), cam.Near);

@@ -18,6 +18,9 @@ public sealed class CoinAnimScript : Component
     /// <summary>The coins were paid as the coin set off; on arrival it only shows them on the counter.</summary>
     public bool paid;
 
+    /// <summary>Where the coin waits, in screen pixels, when its sender lines the coins up; else near the lower middle.</summary>
+    public Vector2? startAt;
+
     private Vector2 startPos;
     private Vector2 endPos;
     private Vector2 midPos;
@@ -28,8 +31,12 @@ public sealed class CoinAnimScript : Component
     protected override void OnStart()
     {
         float w = Host.Screen.Width, h = Host.Screen.Height;
-        var u = Host.Random.InsideUnitCircle();
-        startPos = new Vector2(0.5f * w, 0.3f * h) + u * w * -0.1f;
+        if (startAt is { } at) startPos = at;
+        else
+        {
+            var u = Host.Random.InsideUnitCircle();
+            startPos = new Vector2(0.5f * w, 0.3f * h) + u * w * -0.1f;
+        }
         // The counter's icon: a UI object's world position is its pivot in screen pixels.
         var target = UIManager.Instance!.coinPanel.GetChild(0).Position;
         endPos = new Vector2(target.X, target.Y);

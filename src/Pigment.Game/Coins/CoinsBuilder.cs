@@ -5,20 +5,13 @@ using static Pigment.Game.Scenes.UiKit;
 namespace Pigment.Game.Coins;
 
 /// <summary>
-/// The coin counter and the flying coin. On a level the counter comes after the panels, so it stays in sight over
-/// the results and the chest room while coins land in it; flying coins are made later still and pass over everything.
+/// The coin counter and the flying coin. The counter comes before the panels, so that a card's backdrop dims it
+/// with the rest of the screen; the flying coins' template comes after everything, so they pass over it all.
 /// </summary>
 public static class CoinsBuilder
 {
     /// <summary>Where the level's coin counter sits: below the home and sound buttons.</summary>
     public static readonly Vector2 LevelCoinCounterAt = new(135, -205);
-
-    /// <summary>A level's counter, and the template its won coins are copied from.</summary>
-    internal static void BuildLevelCoins(UiKit kit, ScreenWidgets w)
-    {
-        BuildCounter(kit, w, w.Canvas, TopLeft, LevelCoinCounterAt);
-        w.Ui.Coins.coinAnimPrefab = CoinTemplate(kit, w.Canvas);
-    }
 
     /// <summary>The coin counter; its first child is the coin icon where flying coins land.</summary>
     internal static void BuildCounter(UiKit kit, ScreenWidgets w, SceneObject parent, Vector2 anchor, Vector2 position)
@@ -34,10 +27,13 @@ public static class CoinsBuilder
     /// <summary>The template a screen's flying coins are copied from, made last so that they pass over everything.</summary>
     internal static void BuildTemplate(UiKit kit, ScreenWidgets w) => w.Ui.Coins.coinAnimPrefab = CoinTemplate(kit, w.Canvas);
 
+    /// <summary>A flying coin with its label, in canvas units.</summary>
+    public static readonly Vector2 CoinSize = new(220, 100);
+
     /// <summary>The flying coin's template, hidden: a coin with its "$" label, which the copies rewrite.</summary>
     private static SceneObject CoinTemplate(UiKit kit, SceneObject parent)
     {
-        var coin = kit.Box("FlyingCoin", parent, Middle, Vector2.Zero, new Vector2(220, 100));
+        var coin = kit.Box("FlyingCoin", parent, Middle, Vector2.Zero, CoinSize);
         kit.ImageBox("Icon", coin, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80), new Sprite("coin", SpriteShape.Coin), Gold);
         // Dark on a light rim, so the label reads over the white cards and over the model alike.
         var text = kit.TextBox("Amount", coin, Middle, new Vector2(40, 0), new Vector2(160, 100), "$1", 72, Ink, bold: true);

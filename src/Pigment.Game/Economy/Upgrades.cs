@@ -80,9 +80,6 @@ public static class Upgrades
     /// <summary>How many times larger the find turn shows the part it found; 1 without the magnifier.</summary>
     public static float FindZoom(Prefs prefs, Log log) => 1f + MagnifierZoomPerLevel * LevelOf(prefs, log, Magnifier);
 
-    /// <summary>Numbers on the model are drawn at their own size: the number-size setting makes them larger.</summary>
-    public static float LabelScale(Prefs prefs, Log log) => 1f;
-
     /// <summary>
     /// A player who bought big numbers before they retired gets the coins back, once, and the level is forgotten.
     /// Runs before the wallet loads the balance, so the counter shows the refund at once.

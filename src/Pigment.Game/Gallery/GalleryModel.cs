@@ -8,8 +8,9 @@ namespace Pigment.Game.Gallery;
 /// <summary>A finished model for show: every part in its palette colour, centred on its holder.</summary>
 public sealed class GalleryModel
 {
-    private GalleryModel(SceneObject holder, List<MeshRenderer> parts, float radius, List<Material> paints, List<int> colourIds)
+    private GalleryModel(SceneObject holder, List<MeshRenderer> parts, float radius, List<Material> paints, List<int> colourIds, float bottom)
     {
+        Bottom = bottom;
         Holder = holder;
         Parts = parts;
         Radius = radius;
@@ -25,6 +26,11 @@ public sealed class GalleryModel
 
     /// <summary>The radius of a sphere about the holder that encloses the model at scale 1.</summary>
     public float Radius { get; }
+
+    private SceneObject? _pedestal;
+
+    /// <summary>How far below the holder the model's lowest point lies, at scale 1.</summary>
+    public float Bottom { get; }
 
     public IReadOnlyList<Material> Paints { get; }
     public IReadOnlyList<int> ColourIds { get; }
@@ -63,7 +69,21 @@ public sealed class GalleryModel
             var placement = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Position) * Matrix4x4.CreateFromQuaternion(rotation);
             foreach (var v in part.Mesh.Positions) radius = MathF.Max(radius, Vector3.Distance(Vector3.Transform(v, placement), centre));
         }
-        return new GalleryModel(holder, renderers, radius, paints, ids);
+        return new GalleryModel(holder, renderers, radius, paints, ids, centre.Y - min.Y);
+    }
+
+    /// <summary>Stands the model on a pedestal of <paramref name="pedestal"/>'s colour (none for null); it turns with the model.</summary>
+    public void SetPedestal(Look? pedestal)
+    {
+        if (_pedestal != null) Holder.Host.Destroy(_pedestal);
+        _pedestal = null;
+        if (pedestal?.Bottom is not { } colour) return;
+        float radius = Radius * 0.8f, height = Radius * 0.22f;
+        var obj = _pedestal = Holder.Scene.Create("Pedestal", Holder);
+        obj.LocalPosition = new Vector3(0, -Bottom - height * 0.5f, 0);
+        var renderer = obj.Add<MeshRenderer>();
+        renderer.Mesh = Primitives.TruncatedCone(radius, radius * 0.9f, height, 32);
+        renderer.SharedMaterial = new Material("Pedestal", colour);
     }
 
     /// <summary>Shows the painting as it stood after its first <paramref name="count"/> parts of <paramref name="order"/>.</summary>

@@ -64,19 +64,41 @@ internal static class GallerySceneBuilder
         gallery.PageText = kit.TextBox("Page", grid, Bottom, new Vector2(0, 90), new Vector2(300, 80), "", 44, Ink, bold: true);
     }
 
+    /// <summary>The entry's bottom rows, above its bottom edge: the way out, the looks, the status line, then BUY.</summary>
+    public const float EntryButtonsBottom = 150f;
+    public const float LookRowBottom = 280f;
+    public const float StatusBottom = 370f;
+    public const float LookBuyBottom = 450f;
+
+    private static UiText LookButton(UiKit kit, SceneObject entry, string name, float x, GalleryScript gallery, string operation)
+    {
+        var button = kit.Button(name, entry, Bottom, new Vector2(x, LookRowBottom), new Vector2(440, 100), "", Ink, gallery, operation);
+        return kit.Text(button, "Caption", "", 32, Colour.White, bold: true);
+    }
+
     private static void BuildEntry(UiKit kit, SceneObject canvas, GalleryScript gallery)
     {
         var entry = kit.Panel("GalleryEntry", canvas, active: false);
         gallery.EntryPanel = entry;
         gallery.EntryTitle = kit.TextBox("Title", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 110), new Vector2(1000, 110), "", 72, Ink, bold: true);
         kit.Button("Back", entry, TopLeft, new Vector2(150, -ScreenBuilder.HudTop), new Vector2(220, 100), "BACK", Ink, gallery, nameof(GalleryScript.closeEntry));
-        kit.Button("Replay", entry, Bottom, new Vector2(-240, 150), new Vector2(440, 130), "REPLAY", Accent, gallery, nameof(GalleryScript.replayPainting));
-        kit.Button("SavePicture", entry, Bottom, new Vector2(240, 150), new Vector2(440, 130), "SAVE PICTURE", AccentWarm, gallery, nameof(GalleryScript.savePicture));
-        gallery.StatusText = kit.TextBox("Status", entry, Bottom, new Vector2(0, 270), new Vector2(1040, 70), "", 30, Ink);
+        kit.Button("Replay", entry, Bottom, new Vector2(-240, EntryButtonsBottom), new Vector2(440, 130), "REPLAY", Accent, gallery, nameof(GalleryScript.replayPainting));
+        kit.Button("SavePicture", entry, Bottom, new Vector2(240, EntryButtonsBottom), new Vector2(440, 130), "SAVE PICTURE", AccentWarm, gallery, nameof(GalleryScript.savePicture));
+        // The looks: a row of two stepping buttons over REPLAY and SAVE PICTURE, and BUY when one on sale shows.
+        var chooser = gallery.Chooser;
+        chooser.BackdropCaption = LookButton(kit, entry, "BackdropButton", -240, gallery, nameof(GalleryScript.nextBackdrop));
+        chooser.PedestalCaption = LookButton(kit, entry, "PedestalButton", 240, gallery, nameof(GalleryScript.nextPedestal));
+        chooser.BuyButton = kit.Button("BuyLook", entry, Bottom, new Vector2(0, LookBuyBottom), new Vector2(420, 100), "", Accent, gallery, nameof(GalleryScript.buyLook));
+        kit.ImageBox("Coin", chooser.BuyButton, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(60), new Sprite("coin", SpriteShape.Coin), Gold);
+        chooser.BuyCaption = kit.TextBox("Caption", chooser.BuyButton, Middle, new Vector2(30, 0), new Vector2(300, 80), "", 40, Colour.White, bold: true);
+        chooser.BuyButton.SetActive(false);
+        gallery.EntryBand = LookBuyBottom + 60f;
+        gallery.StatusText = kit.TextBox("Status", entry, Bottom, new Vector2(0, StatusBottom), new Vector2(1040, 60), "", 30, Ink);
         kit.TextBox("Hint", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 200), new Vector2(1000, 60), "drag to turn · wheel to zoom", 34, Ink);
 
         // A picture that could not be written says why on a card of its own, which stays until it is read.
         var problem = kit.Card("SaveProblem", entry, Middle, Vector2.Zero, new Vector2(920, 520));
+        PanelKit.CentreInLandscape(problem);
         kit.TextBox("Title", problem, Top, new Vector2(0, -90), new Vector2(840, 100), "Picture not saved", 60, Ink, bold: true);
         gallery.SaveProblemText = kit.TextBox("Detail", problem, Middle, new Vector2(0, 10), new Vector2(820, 200), "", 30, Ink);
         kit.Button("SaveProblemOk", problem, Bottom, new Vector2(0, 110), new Vector2(360, 120), "OK", Accent, gallery, "closeSaveProblem");

@@ -47,6 +47,9 @@ public sealed class GalleryScript : Component
     public SceneObject SaveProblemCard = null!;
     public UiText SaveProblemText = null!;
 
+    /// <summary>The backdrop and pedestal of the model on view, with its buttons.</summary>
+    public readonly LookChooser Chooser = new();
+
     /// <summary>The band at the top and bottom of the entry view that its texts and buttons use, in canvas units.</summary>
     public float EntryBand = 330f;
 
@@ -138,6 +141,7 @@ public sealed class GalleryScript : Component
         _viewRoot.SetActive(true);
         _viewed = GalleryModel.Build(Owner.Scene, _viewRoot, level, "Viewed");
         _viewer = _viewed.Holder.Add<GalleryViewer>();
+        Chooser.Show(Prefs, Host.MainCamera, level, _viewed);
         _keepsakesSeen = Keepsakes.Of(Host).Handled;
         PlaceViewed();
     }
@@ -160,12 +164,21 @@ public sealed class GalleryScript : Component
         _viewed.ShowPainted(_replayOrder, 0, _unpainted);
     }
 
-    /// <summary>Asks for a keepsake picture of the viewed model.</summary>
+    public void nextBackdrop() => Chooser.Next(Prefs, LookKind.Backdrop);
+
+    public void nextPedestal() => Chooser.Next(Prefs, LookKind.Pedestal);
+
+    public void buyLook()
+    {
+        if (Chooser.Buy(Prefs, Log) is { } words) StatusText.Text = words;
+    }
+
+    /// <summary>Asks for a keepsake picture of the viewed model, with the chosen backdrop and pedestal.</summary>
     public void savePicture()
     {
         var level = LevelAt(_viewedBuildIndex);
         if (level == null) return;
-        Keepsakes.Of(Host).Request(level, StemFor(level));
+        Keepsakes.Of(Host).Request(level, StemFor(level), Looks.Chosen(Prefs));
         StatusText.Text = "Saving the picture…";
     }
 
@@ -284,6 +297,7 @@ public sealed class GalleryScript : Component
 
     private void StopViewing()
     {
+        Chooser.Hide();
         _replayTime = -1f;
         _viewer = null;
         if (_viewed != null)

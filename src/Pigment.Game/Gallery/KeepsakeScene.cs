@@ -7,7 +7,7 @@ using static Pigment.Game.Scenes.UiKit;
 namespace Pigment.Game.Gallery;
 
 /// <summary>
-/// The keepsake picture: the finished model alone on a clean sky, a little turned so its depth shows, with the
+/// The keepsake picture: the finished model alone on a clean sky (or the backdrop chosen for it, on its pedestal), a little turned so its depth shows, with the
 /// level's name above it. Built square; whatever size it is drawn at, the model fills the same share of it.
 /// </summary>
 public static class KeepsakeScene
@@ -21,10 +21,13 @@ public static class KeepsakeScene
     /// <summary>Share of the picture's height the model's bounding sphere spans.</summary>
     private const float ModelShare = 0.78f;
 
-    public static SceneList List(LevelDefinition level) =>
-        new SceneList().Add("Keepsake", scene => Build(scene, level));
+    /// <summary>With a pedestal the model stands a little smaller, so that the two fit as the model alone did.</summary>
+    private const float PedestalShrink = 0.86f;
 
-    public static void Build(Scene scene, LevelDefinition level)
+    public static SceneList List(LevelDefinition level, KeepsakeLook look = default) =>
+        new SceneList().Add("Keepsake", scene => Build(scene, level, look));
+
+    public static void Build(Scene scene, LevelDefinition level, KeepsakeLook look = default)
     {
         var cameraObj = scene.Create("Main Camera");
         cameraObj.Position = new Vector3(0, 0, -CameraDistance);
@@ -32,13 +35,15 @@ public static class KeepsakeScene
         camera.FieldOfView = FieldOfView;
         camera.Near = 0.1f;
         camera.Far = 100f;
-        camera.Background = level.BackgroundBottom;
-        camera.BackgroundTop = level.BackgroundTop;
+        camera.Background = look.Backdrop?.Bottom ?? level.BackgroundBottom;
+        camera.BackgroundTop = look.Backdrop?.Top ?? level.BackgroundTop;
 
         var model = GalleryModel.Build(scene, null, level, "Keepsake");
         float halfHeight = CameraDistance * MathF.Tan(FieldOfView * 0.5f * Rotations.Deg2Rad);
-        model.Holder.LocalScale = new Vector3(halfHeight * ModelShare / model.Radius);
-        model.Holder.Position = new Vector3(0, -halfHeight * 0.06f, 0);
+        float share = look.Pedestal != null ? ModelShare * PedestalShrink : ModelShare;
+        model.Holder.LocalScale = new Vector3(halfHeight * share / model.Radius);
+        model.Holder.Position = new Vector3(0, look.Pedestal != null ? halfHeight * 0.02f : -halfHeight * 0.06f, 0);
+        model.SetPedestal(look.Pedestal);
         model.Holder.Rotation = Rotations.FromEuler(-15, 20, 0);
 
         var kit = new UiKit(scene);

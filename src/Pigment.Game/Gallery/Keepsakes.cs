@@ -5,7 +5,7 @@ using Pigment.Game.Levels;
 namespace Pigment.Game.Gallery;
 
 /// <summary>A picture of a finished model that the player asked for.</summary>
-public sealed record KeepsakeRequest(LevelDefinition Level, string FileStem);
+public sealed record KeepsakeRequest(LevelDefinition Level, string FileStem, KeepsakeLook Look = default);
 
 /// <summary>
 /// Keepsake pictures asked for in play. The game only queues them; whoever draws (the window) takes each
@@ -29,7 +29,7 @@ public sealed class Keepsakes
 
     public int PendingCount => _pending.Count;
 
-    public void Request(LevelDefinition level, string fileStem) => _pending.Enqueue(new KeepsakeRequest(level, fileStem));
+    public void Request(LevelDefinition level, string fileStem, KeepsakeLook look = default) => _pending.Enqueue(new KeepsakeRequest(level, fileStem, look));
 
     public bool TryTake(out KeepsakeRequest request) => _pending.TryDequeue(out request!);
 

@@ -28,6 +28,18 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     /// <summary>Shows what the won level pays; a scene may have none.</summary>
     public UiText? winCoinsText;
 
+    /// <summary>The results card; the won coins wait in rows above it, over the model, before they fly.</summary>
+    public UiRect? coinsWaitAbove;
+
+    /// <summary>Coins in one waiting row at most.</summary>
+    public const int CoinsPerRow = 5;
+
+    /// <summary>Space between two waiting coins, as a share of a coin's width.</summary>
+    public const float CoinGap = 0.08f;
+
+    /// <summary>Share of the screen's width a waiting row may take.</summary>
+    public const float RowShare = 0.94f;
+
     /// <summary>The card's line for a perfect paint, shown only for one; and the card's title, which says so too.</summary>
     public UiText? perfectText;
     public UiText? titleText;
@@ -64,6 +76,7 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             Ui.Coins.Fly(CoinsPerWin + perfect, CoinValue, CoinAnimLength, 0f, _coins);
             // The purse's extra coins fly in green.
             Ui.Coins.Fly(extra, CoinValue, CoinAnimLength, 1f, _coins);
+            LineUp();
             if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + perfect + extra) * CoinValue));
         }
         ShowPerfect();
@@ -77,6 +90,30 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             // The prize is the offer of a bonus level; the request counts up with each one earned.
             Prefs.SetInt(PrizePanel.BonusKey, Ui._lvlp / PrizeEvery);
             _prizeDue = true;
+        }
+    }
+
+    // Each coin's "$10" reads on its own: the coins wait side by side in rows just above the card, clear of its
+    // stars and of each other, shrunk a little where a row would be wider than the screen.
+    private void LineUp()
+    {
+        if (coinsWaitAbove == null || _coins.Count == 0) return;
+        var screen = Host.Screen;
+        float canvasScale = Host.Ui.CanvasScaleOf(coinsWaitAbove.Owner);
+        var size = CoinsBuilder.CoinSize * canvasScale;
+        int perRow = Math.Min(_coins.Count, CoinsPerRow);
+        float pitch = size.X * (1f + CoinGap);
+        float fit = MathF.Min(1f, RowShare * screen.Width / (perRow * pitch));
+        var card = coinsWaitAbove.ScreenRect;
+        for (int i = 0; i < _coins.Count; i++)
+        {
+            int row = i / perRow, col = i % perRow;
+            int inRow = Math.Min(perRow, _coins.Count - row * perRow);
+            float x = 0.5f * screen.Width + (col - 0.5f * (inRow - 1)) * pitch * fit;
+            float y = card.Y + card.Height + size.Y * fit * (0.75f + 1.1f * row);
+            var coin = _coins[i];
+            coin.LocalScale *= fit;
+            coin.Require<CoinAnimScript>().startAt = new System.Numerics.Vector2(x, y);
         }
     }
 

@@ -15,6 +15,7 @@ public static class WinRewardsBuilder
         var amount = kit.TextBox("Amount", line, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(200, 90), "+0", 64, Ink, bold: true);
         amount.Alignment = TextAlign.Left;
         rewards.winCoinsText = amount;
+        rewards.coinsWaitAbove = card.Require<UiRect>();
     }
 
     /// <summary>The line that says a level was painted perfectly, under the coins won; hidden until one is.</summary>

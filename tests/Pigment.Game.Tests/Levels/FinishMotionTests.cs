@@ -19,16 +19,40 @@ public class FinishMotionTests
                                                   { "group": "flag", "axis": [0, 1, 0], "pivot": [0.5, 1.2, 0], "degrees": 30, "swing": true, "seconds": 1.5 } ] } }
         """;
 
-    [Fact]
-    public void At_the_win_the_sails_turn_round_their_hub_and_everything_comes_back_to_rest()
+    private static GameTestHost Mill(LevelFolder folder)
     {
-        using var folder = new LevelFolder();
         folder.Write("mill.json", Windmill);
         folder.Write("levels.json", """{ "scenes": [ { "name": "Home", "homeScreen": true }, { "file": "mill.json" } ] }""");
         var content = GameScenes.Load(folder.Path);
         Assert.Empty(content.Problems);
-        using var game = new GameTestHost(content.Scenes, 1);
+        var game = new GameTestHost(content.Scenes, 1);
         game.Step(5);
+        return game;
+    }
+
+    [Fact]
+    public void With_calmer_motion_asked_for_the_parts_keep_still_at_the_win()
+    {
+        using var folder = new LevelFolder();
+        using var game = Mill(folder);
+        game.Prefs.SetInt(Pigment.Game.Settings.GameSettings.ReduceMotionKey, 1);
+        var model = ObjectTurnScript.Instance!.target;
+        var sail = Enumerable.Range(1, model.ChildCount - 1).Select(model.GetChild).Single(p => p.Name == "SailUp");
+        var rest = (sail.LocalPosition, sail.LocalRotation);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            Assert.Equal(rest, (sail.LocalPosition, sail.LocalRotation));
+        }
+        Assert.Contains("finish", model.Require<Animator>().FiredTriggers);
+    }
+
+    [Fact]
+    public void At_the_win_the_sails_turn_round_their_hub_and_everything_comes_back_to_rest()
+    {
+        using var folder = new LevelFolder();
+        using var game = Mill(folder);
         var model = ObjectTurnScript.Instance!.target;
         var motions = model.Require<FinishMotions>();
         var pivot = motions.Motions[0].Pivot;

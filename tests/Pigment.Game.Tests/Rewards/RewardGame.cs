@@ -19,7 +19,8 @@ public sealed class RewardGame : IDisposable
     /// <param name="seed">Preferences written before the first scene starts.</param>
     /// <param name="beforeFirstScene">Set-up of the host before the first scene loads (its advert provider, say).</param>
     /// <param name="onDisk">Keep the preferences in a temporary data directory, so that what a kill would leave can be read.</param>
-    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null, Action<Host>? beforeFirstScene = null, bool onDisk = false)
+    public RewardGame(int levels = 3, int parts = 1, int firstScene = 1, Action<Prefs>? seed = null, Action<Host>? beforeFirstScene = null, bool onDisk = false,
+        int screenWidth = 1080, int screenHeight = 1920)
     {
         var boxes = string.Join(", ", Enumerable.Range(0, parts).Select(i =>
             $$"""{ "shape": "box", "colour": 0, "position": [{{((i - (parts - 1) * 0.5f) * 1.4f).ToString(CultureInfo.InvariantCulture)}}, 0, 0] }"""));
@@ -27,7 +28,7 @@ public sealed class RewardGame : IDisposable
         var scenes = string.Join(", ", Enumerable.Range(0, levels).Select(i => $$"""{ "file": "boxes.json", "name": "Boxes{{i + 1}}" }"""));
         _folder.Write("levels.json", $$"""{ "scenes": [ { "name": "Home", "homeScreen": true }, {{scenes}} ] }""");
         Scenes = DesktopControls.Wrap(GameScenes.Load(_folder.Path).Scenes);
-        T = new GameTestHost(Scenes, firstScene, onDisk: onDisk, beforeFirstScene: beforeFirstScene);
+        T = new GameTestHost(Scenes, firstScene, onDisk: onDisk, screenWidth: screenWidth, screenHeight: screenHeight, beforeFirstScene: beforeFirstScene);
         seed?.Invoke(T.Prefs);
         T.Step(6);
     }
