@@ -71,6 +71,7 @@ public sealed partial class AutoPlayer : IInputSource
             _keyFrame.Reset();
             _keys.Poll(frame, _keyFrame);
             into.KeysPressed.AddRange(_keyFrame.KeysPressed);
+            into.DroppedFiles.AddRange(_keyFrame.DroppedFiles);
         }
         if (_steps.Count == 0) Think();
         if (_steps.Count > 0) (_pointer, _held) = _steps.Dequeue();
@@ -119,6 +120,14 @@ public sealed partial class AutoPlayer : IInputSource
         if (_host.IsPaused)
         {
             if (!TapShownButton(nameof(TestAdvertScreen.Close))) Wait(10);
+            return;
+        }
+
+        // A dropped model: wait while it is imported, then paint it (or close the card that says it cannot be).
+        if (_host.Scene.FindComponent<ModelDrop>() is { IsOpen: true } drop)
+        {
+            if (drop.Job == null && !TapShownButton(nameof(ModelDrop.paintModel)) && !TapShownButton(nameof(ModelDrop.closeCard))) Wait(5);
+            else if (drop.Job != null) Wait(5);
             return;
         }
 
