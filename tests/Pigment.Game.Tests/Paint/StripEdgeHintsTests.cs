@@ -29,7 +29,7 @@ public class StripEdgeHintsTests
         AssertHintsMatch(game, hints, "at the start");
         Assert.False(hints.MoreLeft, "the strip starts scrolled");
         // The castle's nine colours overflow a portrait strip: the cut edge must say so.
-        bool overflows = index == 13 && width < height;
+        bool overflows = Content.Value.Levels[index]!.Level!.Name == "Castle" && width < height;
         if (overflows) Assert.True(hints.MoreRight, "the castle's strip hides swatches without saying so");
         bool seenLeft = false;
 
