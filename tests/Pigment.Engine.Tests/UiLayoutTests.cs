@@ -21,7 +21,10 @@ public class UiLayoutTests
     [InlineData(540, 960, 0.5f)]
     [InlineData(576, 1024, 0.5333333f)]
     [InlineData(1080, 1080, 0.5625f)]
-    [InlineData(1920, 1080, 0.5625f)]
+    // A window wider than tall fits the landscape reference, 1920 × 1080, with the same short side.
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(1280, 720, 0.6666667f)]
+    [InlineData(800, 600, 0.4166667f)]
     public void The_canvas_fits_the_reference_size_into_the_window_and_covers_it(int width, int height, float scale)
     {
         using var ui = new UiFixture(scene =>

@@ -24,7 +24,7 @@ public sealed class LabelSnapshot
     public bool Matches(List<WorldText> labels, Camera camera, Screen screen)
     {
         if (labels.Count != _count || screen.Width != _width || screen.Height != _height) return false;
-        if (camera.FieldOfView != _fov || camera.Near != _near || camera.LensShift != _shift || !Near(camera.View, _view)) return false;
+        if (camera.FieldOfView != _fov || camera.Near != _near || camera.PictureShift != _shift || !Near(camera.View, _view)) return false;
         for (int i = 0; i < labels.Count; i++)
         {
             var l = labels[i];
@@ -93,7 +93,7 @@ public sealed class LabelSnapshot
         _view = camera.View;
         _fov = camera.FieldOfView;
         _near = camera.Near;
-        _shift = camera.LensShift;
+        _shift = camera.PictureShift;
         _width = screen.Width;
         _height = screen.Height;
     }

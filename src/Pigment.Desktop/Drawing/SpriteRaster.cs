@@ -53,7 +53,8 @@ public static class SpriteRaster
 
     private static byte ToByte(float v) => (byte)Math.Clamp(v * 255f + 0.5f, 0f, 255f);
 
-    // Opaque at the top, clear at the bottom; variant 1 runs from opaque at the left, and 2 from opaque at the right.
+    // Opaque at the top, clear at the bottom; variant 1 runs from opaque at the left, 2 from opaque at the right, and 3
+    // from opaque at the bottom.
     private static byte[] Gradient(int size, int variant)
     {
         var pixels = new byte[size * size * 4];
@@ -61,7 +62,7 @@ public static class SpriteRaster
         {
             for (int i = 0; i < size; i++)
             {
-                float t = variant switch { 1 => 1f - i / (size - 1f), 2 => i / (size - 1f), _ => 1f - j / (size - 1f) };
+                float t = variant switch { 1 => 1f - i / (size - 1f), 2 => i / (size - 1f), 3 => j / (size - 1f), _ => 1f - j / (size - 1f) };
                 int k = (j * size + i) * 4;
                 pixels[k] = pixels[k + 1] = pixels[k + 2] = 255;
                 pixels[k + 3] = ToByte(t * t * (3 - 2 * t));
@@ -92,8 +93,14 @@ public static class SpriteRaster
             SpriteShape.Home => [new(Home, White)],
             SpriteShape.Restart => [new(Restart, White)],
             SpriteShape.Info => [new(p => Subtract(Circle(p, o, 0.95f), Union(Circle(p, new(0, 0.45f), 0.13f), Box(p, new(0, -0.2f), new(0.1f, 0.38f), 0.06f))), White)],
-            // Variant 1 points left.
-            SpriteShape.Arrow => [new(sprite.Variant == 1 ? q => Arrow(new Vector2(-q.X, q.Y)) : Arrow, White)],
+            // Variant 1 points left, 2 up and 3 down.
+            SpriteShape.Arrow => [new(sprite.Variant switch
+            {
+                1 => q => Arrow(new Vector2(-q.X, q.Y)),
+                2 => q => Arrow(new Vector2(q.Y, -q.X)),
+                3 => q => Arrow(new Vector2(-q.Y, q.X)),
+                _ => Arrow,
+            }, White)],
             SpriteShape.Check => [new(p => Union(Segment(p, new(-0.62f, 0.02f), new(-0.2f, -0.45f), 0.14f), Segment(p, new(-0.2f, -0.45f), new(0.65f, 0.55f), 0.14f)), White)],
             SpriteShape.Lock => [new(Lock, White)],
             SpriteShape.Warning => [new(Warning, White)],

@@ -18,6 +18,15 @@ public sealed class Camera : Component
     /// </summary>
     public Vector2 LensShift;
 
+    /// <summary>
+    /// Where the unshifted picture's centre sits in the window, in half-window units: the middle of the area the
+    /// screen's widgets leave free (a landscape window's strip stands at the right). The lens shift slides from there.
+    /// </summary>
+    public Vector2 FrameOffset;
+
+    /// <summary>The whole slide of the picture: the frame's offset and the lens shift.</summary>
+    public Vector2 PictureShift => FrameOffset + LensShift;
+
     /// <summary>The sky colour at the top of the window; the window fades it into <see cref="Background"/> at the bottom. Null derives one.</summary>
     public Colour? BackgroundTop;
 
@@ -30,8 +39,9 @@ public sealed class Camera : Component
     {
         var m = Perspective(FieldOfView, aspect, Near, Far);
         // Clip w is the depth, so adding the shift times w moves every point by the shift after the divide.
-        m.M31 += LensShift.X;
-        m.M32 += LensShift.Y;
+        var shift = PictureShift;
+        m.M31 += shift.X;
+        m.M32 += shift.Y;
         return m;
     }
 
@@ -63,8 +73,9 @@ public sealed class Camera : Component
     {
         var screen = Host.Screen;
         float tan = MathF.Tan(FieldOfView * Rotations.Deg2Rad * 0.5f);
-        float nx = screenPoint.X / screen.Width * 2f - 1f - LensShift.X;
-        float ny = screenPoint.Y / screen.Height * 2f - 1f - LensShift.Y;
+        var shift = PictureShift;
+        float nx = screenPoint.X / screen.Width * 2f - 1f - shift.X;
+        float ny = screenPoint.Y / screen.Height * 2f - 1f - shift.Y;
         var view = new Vector3(nx * tan * screen.Aspect, ny * tan, 1f) * screenPoint.Z;
         return Owner.Position + Vector3.Transform(view, Owner.Rotation);
     }

@@ -47,7 +47,10 @@ public sealed class UiScrollStrip : Component
         var content = Content?.Get<UiRect>();
         if (content == null) return;
         float canvasScale = Owner.Host.Ui.CanvasScaleOf(Owner);
-        ScrollByPixels(notches * WheelStep * canvasScale);
+        // A row starts at the left, so its start comes back as the content moves right; a column starts at the top,
+        // so its start comes back as the content moves down.
+        float towardStart = Horizontal ? 1f : -1f;
+        ScrollByPixels(towardStart * notches * WheelStep * canvasScale);
     }
 
     /// <summary>Scrolls the least distance that brings a rectangle inside the content fully into view, with a margin in screen pixels.</summary>

@@ -13,7 +13,10 @@ public sealed partial class ObjectTurnScript
     /// </summary>
     public float framedFieldOfView;
 
-    /// <summary>The part of the window the HUD and the strip leave clear, in half-window units; the model is kept in sight there.</summary>
+    /// <summary>
+    /// The part of the window the HUD and the strip leave clear, in half-window units from the framed picture's centre
+    /// (the camera's frame offset); the model is kept in sight there.
+    /// </summary>
     public Vector2 clearLow = new(-1f), clearHigh = new(1f);
 
     /// <summary>
@@ -48,10 +51,11 @@ public sealed partial class ObjectTurnScript
 
     private float _startFieldOfView;
 
+    // Measured from the framed picture's centre, which a landscape window moves off the window's.
     private Vector2 ToNdc(Vector2 screenPoint)
     {
         var screen = Host.Screen;
-        return new Vector2(screenPoint.X / screen.Width * 2f - 1f, screenPoint.Y / screen.Height * 2f - 1f);
+        return new Vector2(screenPoint.X / screen.Width * 2f - 1f, screenPoint.Y / screen.Height * 2f - 1f) - cam.FrameOffset;
     }
 
     /// <summary>

@@ -63,7 +63,7 @@ public sealed partial class PartFinder
         // The part's place in the unshifted picture grows with the zoom; the shift that brings it to the middle follows.
         var clip = Vector4.Transform(new Vector4(PartCentre(part), 1f), camera.ViewProjection);
         if (clip.W <= 0f) return;
-        var centred = new Vector2(clip.X, clip.Y) / clip.W - camera.LensShift;
+        var centred = new Vector2(clip.X, clip.Y) / clip.W - camera.PictureShift;
         camera.FieldOfView = 2f * MathF.Atan(after) * Rotations.Rad2Deg;
         var goal = -centred * (before / after);
         camera.LensShift = orbit.KeepOnModel(Vector2.Lerp(camera.LensShift, goal, MathF.Min(1f, 6f * k)));

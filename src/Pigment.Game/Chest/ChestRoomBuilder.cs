@@ -53,6 +53,7 @@ public static class ChestRoomBuilder
         // A card like the others: Esc leaves it the way its last try does, spending nothing twice.
         room.Add<ModalPanel>().closeWith = new UiBinding(ui, nameof(UIManager.hideChestPanel));
         var card = kit.Card("ChestPanel", room, Middle, new Vector2(0, -60), new Vector2(900, 980));
+        PanelKit.CentreInLandscape(card);
         chest.ChestPanel = card;
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "CHEST ROOM", 76, Ink, bold: true);
         kit.TextBox("Hint", card, Top, new Vector2(0, -190), new Vector2(820, 70), "Pick a chest. Three tries!", 40, Ink);

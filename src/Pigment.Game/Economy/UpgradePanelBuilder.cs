@@ -29,6 +29,7 @@ public static class UpgradePanelBuilder
         panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
         var card = kit.Card("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060));
+        PanelKit.CentreInLandscape(card);
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
         kit.Button("CloseButton", card, Bottom, new Vector2(0, 90), new Vector2(340, 100), "CLOSE", Ink, ui, nameof(UIManager.hideUpgradePanel));
 
@@ -68,6 +69,8 @@ public static class UpgradePanelBuilder
         // In the HUD, so it leaves with the HUD when the results open.
         var button = kit.ImageBox("FillBrush", w.GamePanel, new Vector2(1, 0), new Vector2(-110, ScreenBuilder.StripHeight + 110), new Vector2(150), Circle, Accent);
         button.Require<UiImage>().RaycastTarget = true;
+        // Beside a landscape window's strip, at the bottom.
+        Landscape(button, BottomRight, new Vector2(-ScreenBuilder.StripHeight - 110, 110));
         kit.TextBox("Caption", button, Middle, Vector2.Zero, new Vector2(150, 60), "FILL", 40, Colour.White, bold: true);
         var badge = kit.ImageBox("Badge", button, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(64), Circle, AccentWarm);
         var brush = button.Add<FillBrushScript>();

@@ -98,6 +98,7 @@ internal static class GallerySceneBuilder
 
         // A picture that could not be written says why on a card of its own, which stays until it is read.
         var problem = kit.Card("SaveProblem", entry, Middle, Vector2.Zero, new Vector2(920, 520));
+        PanelKit.CentreInLandscape(problem);
         kit.TextBox("Title", problem, Top, new Vector2(0, -90), new Vector2(840, 100), "Picture not saved", 60, Ink, bold: true);
         gallery.SaveProblemText = kit.TextBox("Detail", problem, Middle, new Vector2(0, 10), new Vector2(820, 200), "", 30, Ink);
         kit.Button("SaveProblemOk", problem, Bottom, new Vector2(0, 110), new Vector2(360, 120), "OK", Accent, gallery, "closeSaveProblem");

@@ -83,10 +83,13 @@ public static class HudBuilder
     {
         var finder = w.Canvas.Add<PartFinder>();
         w.Canvas.Add<XRayHint>();
-        kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 90), 120, SpriteShape.Magnifier, finder, nameof(PartFinder.findPart));
+        var find = kit.IconButton("FindButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 90), 120, SpriteShape.Magnifier, finder, nameof(PartFinder.findPart));
         var reset = w.Canvas.Add<ViewResetControl>();
         var button = kit.IconButton("ResetViewButton", w.GamePanel, BottomLeft, new Vector2(90, ScreenBuilder.StripHeight + 230), 120, SpriteShape.Ring, reset, nameof(ViewResetControl.resetView));
         kit.ImageBox("Dot", button.GetChild(0), Middle, Vector2.Zero, new Vector2(24), Circle, Ink);
+        // Beside a landscape window's strip there is nothing below them: the bottom-left corner.
+        Landscape(find, BottomLeft, new Vector2(90, 90));
+        Landscape(button, BottomLeft, new Vector2(90, 230));
     }
 
     /// <summary>The sound toggle: child 0 is the sound-on icon, child 1 the sound-off icon.</summary>
@@ -103,6 +106,8 @@ public static class HudBuilder
     internal static void BuildCombo(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Box("ComboPanel", w.Canvas, Middle, new Vector2(0, 430), new Vector2(760, 240));
+        // A landscape window is lower: over the model's middle, clear of the HUD and of the strip.
+        Landscape(panel, Middle, new Vector2(-ScreenBuilder.StripHeight / 2, 180));
         var text = kit.Text(panel, "ComboText", "", 84, Gold, bold: true);
         text.Owner.Add<UiShadow>().EffectColour = Gold * 0.5f;
         var animator = panel.Add<Animator>();
@@ -118,6 +123,7 @@ public static class HudBuilder
     internal static void BuildInfoPanel(UiKit kit, ScreenWidgets w)
     {
         var panel = kit.Card("InfoPanel", w.Canvas, Middle, new Vector2(0, 150), new Vector2(760, 560));
+        PanelKit.CentreInLandscape(panel);
         panel.Add<UiButton>().Bind(w.Ui, nameof(UIManager.ClickInfoPanel));
         // Esc closes it like a click on it, instead of leaving the level from under it.
         panel.Add<ModalPanel>();

@@ -30,9 +30,9 @@ public sealed partial class GameScript
             ColorPickStart(swatch);
         }
 
-        // The strip's sizes are the screen builder's, so the content scrolls exactly over the slots it laid out.
-        content.Require<UiRect>().Size = new Vector2(dynamicColorList.Count * ScreenBuilder.SlotWidth + ScreenBuilder.StripPadding, ScreenBuilder.StripContentHeight);
-        row.Require<UiRect>().AnchoredPosition = new Vector2(RowOffset(dynamicColorList.Count), 0f);
+        // The strip's sizes are the screen builder's, so the content scrolls exactly over the slots it laid out; a
+        // landscape window's strip lays the same sizes out down the right edge.
+        StripViewport.Lay(content, dynamicColorList.Count);
 
         selectedColor = dynamicColorList[0];
         selectedColorID = colorList.IndexOf(selectedColor);

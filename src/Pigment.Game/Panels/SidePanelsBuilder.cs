@@ -82,6 +82,7 @@ public static class SidePanelsBuilder
     private static SceneObject Card(UiKit kit, SceneObject parent, string name, string title, float height = 700, bool active = false)
     {
         var card = kit.Card(name, parent, Middle, new Vector2(0, 150), new Vector2(800, height));
+        PanelKit.CentreInLandscape(card);
         if (title.Length > 0) kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(740, 100), title, 64, Ink, bold: true);
         card.SetActive(active);
         return card;

@@ -23,6 +23,7 @@ public static class ResultsBuilder
         var cardRect = card.Require<UiRect>();
         cardRect.Size = new Vector2(860, SuccessCardHeight);
         cardRect.AnchoredPosition = new Vector2(0, PanelKit.ModelCardBottom + SuccessCardHeight / 2);
+        PanelKit.BesideModelInLandscape(card);
         results.starAnim = w.StarDisplay = StarDisplay(kit, card, 170);
         WinRewardsBuilder.BuildWinCoins(kit, card, ui.WinRewards, new Vector2(-250, 20));
         // Between the coins won and the chest button, which shows only with the third key.

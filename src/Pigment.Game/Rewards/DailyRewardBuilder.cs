@@ -17,6 +17,7 @@ public static class DailyRewardBuilder
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
         // Child 0 is the card, and the card's own text is the amount paid, in its middle.
         var card = kit.Card("Card", panel, Middle, new Vector2(0, 60), new Vector2(820, 820));
+        PanelKit.CentreInLandscape(card);
         var amount = card.Add<UiText>();
         amount.Text = "100";
         amount.FontSize = 120;

@@ -5,7 +5,8 @@ using Pigment.Game.Levels;
 namespace Pigment.Game.Scenes;
 
 /// <summary>
-/// Frames the level's model in the space left between the HUD and the palette strip. The camera cannot step
+/// Frames the level's model in the space the HUD and the palette strip leave: between them in a portrait window,
+/// below the HUD and left of the strip in a landscape one, where the picture's centre moves to that space's middle. The camera cannot step
 /// back past its distance cap (a held press paints only so far), so the framing works the field of view: wide
 /// enough that the whole model shows with a margin at the window's shape, and when the window changes shape
 /// the view widens or narrows by the same proportion, keeping any zoom the player made.
@@ -69,15 +70,49 @@ public sealed class ModelFraming : Component
         return new Vector2(sx, sy);
     }
 
-    /// <summary>The vertical field of view that fits a model of <paramref name="spread"/> between the HUD and the strip.</summary>
+    /// <summary>
+    /// The area the screen's widgets leave for the model, in canvas units from the lower-left corner: between the HUD
+    /// and the strip of a portrait window (centred, as the larger band sets the room above and below alike), or below
+    /// the HUD and left of the strip of a landscape one.
+    /// </summary>
+    public static Rect ModelArea(int width, int height)
+    {
+        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        if (!Canvas.IsLandscapeWindow(width, height))
+        {
+            float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
+            return new Rect(SideMargin, band, MathF.Max(0f, canvas.X - 2f * SideMargin), MathF.Max(0f, canvas.Y - 2f * band));
+        }
+        float right = canvas.X - ScreenBuilder.StripHeight - Gap, top = canvas.Y - HudBand - Gap;
+        return new Rect(SideMargin, SideMargin, MathF.Max(0f, right - SideMargin), MathF.Max(0f, top - SideMargin));
+    }
+
+    /// <summary>Where the model area's middle lies in the window, in half-window units: the camera's frame offset.</summary>
+    public static Vector2 FrameOffsetFor(int width, int height)
+    {
+        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        var centre = ModelArea(width, height).Center;
+        // A portrait window's area is centred by construction; it is kept exactly at the middle.
+        return Canvas.IsLandscapeWindow(width, height) ? centre / canvas * 2f - Vector2.One : Vector2.Zero;
+    }
+
+    /// <summary>The vertical field of view that fits a model of <paramref name="spread"/> in the model area.</summary>
     public static float FieldOfViewFor(Vector2 spread, int width, int height)
     {
-        float scale = MathF.Min(width / 1080f, height / 1920f);
-        float canvasW = width / scale, canvasH = height / scale;
-        // The model sits at the view's centre, so the larger band sets the room above and below alike.
-        float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
-        float roomY = MathF.Max(0.2f, 1f - 2f * band / canvasH);
-        float roomX = MathF.Max(0.2f, 1f - 2f * SideMargin / canvasW);
+        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        float roomX, roomY;
+        if (Canvas.IsLandscapeWindow(width, height))
+        {
+            var area = ModelArea(width, height);
+            roomY = MathF.Max(0.2f, area.Height / canvas.Y);
+            roomX = MathF.Max(0.2f, area.Width / canvas.X);
+        }
+        else
+        {
+            float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
+            roomY = MathF.Max(0.2f, 1f - 2f * band / canvas.Y);
+            roomX = MathF.Max(0.2f, 1f - 2f * SideMargin / canvas.X);
+        }
         float aspect = (float)width / height;
         float tan = MathF.Max(spread.Y / roomY, spread.X / (roomX * aspect));
         float fov = 2f * MathF.Atan(tan) * Rotations.Rad2Deg;
@@ -91,6 +126,7 @@ public sealed class ModelFraming : Component
         _width = Host.Screen.Width;
         _height = Host.Screen.Height;
         _camera.FieldOfView = FramedFieldOfView;
+        _camera.FrameOffset = FrameOffsetFor(_width, _height);
         ApplyZoomBounds();
     }
 
@@ -103,9 +139,19 @@ public sealed class ModelFraming : Component
         if (Orbit == null) return;
         float framed = FramedFieldOfView;
         Orbit.framedFieldOfView = framed;
-        float canvasH = _height / MathF.Min(_width / 1080f, _height / 1920f);
-        Orbit.clearLow = new Vector2(-1f, -1f + 2f * ScreenBuilder.StripHeight / canvasH);
-        Orbit.clearHigh = new Vector2(1f, 1f - 2f * HudBand / canvasH);
+        // What the HUD and the strip leave clear, seen from the framed picture's centre.
+        var canvas = new Vector2(_width, _height) / Canvas.ScaleFor(_width, _height);
+        var offset = FrameOffsetFor(_width, _height);
+        if (Canvas.IsLandscapeWindow(_width, _height))
+        {
+            Orbit.clearLow = new Vector2(-1f, -1f) - offset;
+            Orbit.clearHigh = new Vector2(1f - 2f * ScreenBuilder.StripHeight / canvas.X, 1f - 2f * HudBand / canvas.Y) - offset;
+        }
+        else
+        {
+            Orbit.clearLow = new Vector2(-1f, -1f + 2f * ScreenBuilder.StripHeight / canvas.Y);
+            Orbit.clearHigh = new Vector2(1f, 1f - 2f * HudBand / canvas.Y);
+        }
         float tan = MathF.Tan(framed * 0.5f * Rotations.Deg2Rad);
         if (ZoomIn > 0f)
         {
@@ -130,6 +176,7 @@ public sealed class ModelFraming : Component
         _height = screen.Height;
         float half = MathF.Tan(_camera.FieldOfView * 0.5f * Rotations.Deg2Rad) * MathF.Tan(after * 0.5f * Rotations.Deg2Rad) / MathF.Tan(before * 0.5f * Rotations.Deg2Rad);
         _camera.FieldOfView = Math.Clamp(2f * MathF.Atan(half) * Rotations.Rad2Deg, 0.1f, MaxFieldOfView);
+        _camera.FrameOffset = FrameOffsetFor(_width, _height);
         ApplyZoomBounds();
     }
 }

@@ -12,8 +12,11 @@ namespace Pigment.Game.Scenes;
 /// </summary>
 public static class ScreenBuilder
 {
-    /// <summary>The palette strip along the bottom, with its backing.</summary>
+    /// <summary>The palette strip's thickness, with its backing: its height along the bottom, its width at the right edge.</summary>
     public const float StripHeight = 240f;
+
+    /// <summary>A landscape window's strip starts below the HUD's top row, whose lowest buttons end 150 below the edge.</summary>
+    public const float LandscapeStripTop = 170f;
 
     /// <summary>The scrolling content inside the strip: its height, and the room it keeps beside the slots.</summary>
     public const float StripContentHeight = 200f;
@@ -44,6 +47,8 @@ public static class ScreenBuilder
         SidePanelsBuilder.Build(kit, w);
         // A little smaller and lower than the row above, so the gear keeps a gap under the restart button.
         SettingsBuilder.Build(kit, w.Canvas, w.GamePanel, TopRight, new Vector2(-90, -215), 110);
+        // A landscape window's strip takes the room under the restart button: the gear joins the top row instead.
+        Landscape(w.GamePanel.Find("SettingsButton")!, TopRight, new Vector2(-370, -HudTop));
         HudBuilder.BuildFinder(kit, w);
         UpgradePanelBuilder.BuildBoosters(kit, w);
         ChestRoomBuilder.BuildRoom(kit, w.Canvas, w.Ui.Chest);
@@ -91,17 +96,21 @@ public static class ScreenBuilder
         var fit = viewport.Add<StripViewport>();
         fit.Content = contentRect;
         fit.Canvas = canvas;
+        fit.Slider = rect;
+        fit.Strip = strip;
 
         var counts = slider.Add<SwatchCounts>();
         var patterns = slider.Add<PatternHints>();
         var row = kit.Node("Row", content);
-        LeftMiddle(row.Add<UiRect>(), new Vector2(StripPadding / 2, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, SlotWidth));
+        LeftMiddle(fit.Row = row.Add<UiRect>(), new Vector2(StripPadding / 2, 0), new Vector2(LevelSceneBuilder.StripSlots * SlotWidth, SlotWidth));
         BuildEdgeHints(kit, viewport, row);
 
         for (int i = 0; i < LevelSceneBuilder.StripSlots; i++)
         {
             var slot = kit.Node("Slot" + i, row);
-            LeftMiddle(slot.Add<UiRect>(), new Vector2(i * SlotWidth, 0), new Vector2(SlotWidth, SlotWidth));
+            var slotRect = slot.Add<UiRect>();
+            LeftMiddle(slotRect, new Vector2(i * SlotWidth, 0), new Vector2(SlotWidth, SlotWidth));
+            fit.Slots.Add(slotRect);
             var ring = kit.Box("Ring", slot, Middle, Vector2.Zero, new Vector2(140));
             kit.Image(ring, Ring, new Colour(0.9f, 0.9f, 0.9f));
 
@@ -125,6 +134,7 @@ public static class ScreenBuilder
             counts.Slots.Add(slot);
             w.Slots.Add(slot);
         }
+        OrientedLayout.Of(slider).Follow(fit.Turn);
     }
 
     /// <summary>Canvas units the strip's edges fade over while more swatches lie beyond them.</summary>

@@ -139,6 +139,17 @@ internal sealed class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// Gives a widget its place in a landscape window (anchor, position, and its size unless another is given); the
+    /// place it has now stays its portrait one. Returns the widget.
+    /// </summary>
+    public static SceneObject Landscape(SceneObject widget, Vector2 anchor, Vector2 position, Vector2? size = null, Vector2? pivot = null, float scale = 1f)
+    {
+        var rect = widget.Require<UiRect>();
+        OrientedLayout.Of(widget).Add(rect, Placement.At(anchor, position, size ?? rect.Size, pivot, scale));
+        return widget;
+    }
+
     public SceneObject Node(string name, SceneObject parent)
     {
         var obj = _scene.Create(name, parent);

@@ -75,16 +75,23 @@ public sealed class WinShowcase : Component
 
         float screenH = MathF.Max(1f, Host.Screen.Height), screenW = MathF.Max(1f, Host.Screen.Width);
         var card = Card.ScreenRect;
-        float cardTop = Math.Clamp((card.Y + card.Height) / screenH, 0f, 0.9f);
+        // The room is above the card in a portrait window, and left of it in a landscape one, where it stands at the right.
+        bool beside = Canvas.IsLandscapeWindow(Host.Screen.Width, Host.Screen.Height);
+        float cardTop = beside ? 0f : Math.Clamp((card.Y + card.Height) / screenH, 0f, 0.9f);
         float room = 1f - cardTop;
         float middle = cardTop + room * 0.5f;
+        float roomX = beside ? Math.Clamp(card.X / screenW, 0.1f, 1f) : 1f;
+        float middleX = roomX * 0.5f;
 
         float tan = MathF.Tan(_camera.FieldOfView * 0.5f * Rotations.Deg2Rad);
         var spread = _framing?.Spread ?? Vector2.Zero;
         // The model's reach shrinks with distance: stepping back by a factor k divides its tangents by about k.
-        float k = MathF.Max(1f, MathF.Max(spread.Y / (Fill * room * tan), spread.X / (Fill * screenW / screenH * tan)));
+        float k = MathF.Max(1f, MathF.Max(spread.Y / (Fill * room * tan), spread.X / (Fill * roomX * screenW / screenH * tan)));
         float distance = depth * k;
-        float lift = (2f * middle - 1f) * tan * distance;
-        return centre - forward * distance - up * lift;
+        // Measured from the framed picture's centre, which a landscape window moves off the window's.
+        var frame = _camera.FrameOffset;
+        float lift = (2f * middle - 1f - frame.Y) * tan * distance;
+        float slide = (2f * middleX - 1f - frame.X) * tan * (screenW / screenH) * distance;
+        return centre - forward * distance - up * lift - view.Right * slide;
     }
 }

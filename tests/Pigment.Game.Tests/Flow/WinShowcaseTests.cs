@@ -51,6 +51,8 @@ public class WinShowcaseTests
     [InlineData(5, 576, 1024, false)]
     [InlineData(13, 576, 1024, false)]
     [InlineData(13, 1280, 720, false)]
+    [InlineData(5, 1920, 1080, false)]
+    [InlineData(13, 800, 600, false)]
     [InlineData(8, 1080, 1920, false)]
     [InlineData(5, 576, 1024, true)]
     public void Once_the_card_is_up_the_whole_model_stands_above_it_and_turns(int level, int width, int height, bool reduceMotion)
@@ -67,9 +69,19 @@ public class WinShowcaseTests
         t.RunFor(1.5f);
         var card = t.Scene.FindByName("BasariliPanel")!.Find("Card")!.Require<UiRect>().ScreenRect;
         var model = ModelOnScreen(t);
-        Assert.True(model.Y >= card.Y + card.Height - 1f, $"the model {model} reaches down into the card {card}");
+        // A landscape window's card stands at the right, and the model beside it.
+        if (width > height)
+        {
+            Assert.True(card.X + card.Width >= width - 100f && card.Y >= 0 && card.Y + card.Height <= height, $"the card {card} is not at the right of the {width}x{height} window");
+            Assert.True(model.X + model.Width <= card.X + 1f, $"the model {model} reaches into the card {card}");
+            Assert.True(model.Y >= 0 && (model.Width > card.X * 0.3f || model.Height > height * 0.3f), $"the model {model} is lost in the room beside the card");
+        }
+        else
+        {
+            Assert.True(model.Y >= card.Y + card.Height - 1f, $"the model {model} reaches down into the card {card}");
+            Assert.True(model.Height > (height - card.Y - card.Height) * 0.3f, $"the model {model} is lost in the room above the card");
+        }
         Assert.True(model.X >= 0 && model.X + model.Width <= width && model.Y + model.Height <= height, $"the model {model} leaves the {width}x{height} window");
-        Assert.True(model.Height > (height - card.Y - card.Height) * 0.3f, $"the model {model} is lost in the room above the card");
 
         var root = t.Scene.FindByName("Model")!;
         float before = Heading(root);

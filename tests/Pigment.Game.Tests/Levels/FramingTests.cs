@@ -17,7 +17,7 @@ public class FramingTests
     [MemberData(nameof(LevelIndices))]
     public void The_whole_model_shows_between_the_hud_and_the_strip_at_the_start(int index)
     {
-        foreach (var (width, height) in new[] { (576, 1024), (720, 1280), (1280, 720), (720, 1600), (1200, 1600) })
+        foreach (var (width, height) in new[] { (576, 1024), (720, 1280), (1280, 720), (720, 1600), (1200, 1600), (800, 600), (2560, 1440) })
         {
             using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: width, screenHeight: height);
             game.Step(2);
@@ -71,9 +71,12 @@ public class FramingTests
         var hud = UIManager.Instance!.GamePanel!;
         float hudBottom = HudWidgets.Min(n => (hud.Find(n) ?? UIManager.Instance!.Owner.Find(n))!.Require<UiRect>().ScreenRect.Y);
         var strip = UIManager.Instance.colorSlider.Require<UiRect>().ScreenRect;
-        float stripTop = strip.Y + strip.Height;
+        // The free room is above the strip along the bottom, or left of the strip at a landscape window's right edge.
+        bool beside = strip.Height > strip.Width;
+        float stripTop = beside ? 0f : strip.Y + strip.Height;
+        float right = beside ? strip.X : screen.Width;
         // A comfortable margin: a twenty-fifth of the free height above and below, and of the width at the sides.
-        float marginY = (hudBottom - stripTop) / 25f, marginX = screen.Width / 25f;
+        float marginY = (hudBottom - stripTop) / 25f, marginX = right / 25f;
         var camera = game.MainCamera;
         foreach (var item in GameScript.Instance!.itemList)
         {
@@ -81,8 +84,8 @@ public class FramingTests
             foreach (var v in part.Require<MeshRenderer>().Mesh!.Positions)
             {
                 var p = camera.WorldToScreenPoint(part.LocalToWorldPoint(v));
-                Assert.True(p.X >= marginX && p.X <= screen.Width - marginX && p.Y >= stripTop + marginY && p.Y <= hudBottom - marginY,
-                    $"{part.Name} reaches {new Vector2(p.X, p.Y)} at {size}: outside x {marginX}..{screen.Width - marginX}, y {stripTop + marginY}..{hudBottom - marginY}");
+                Assert.True(p.X >= marginX && p.X <= right - marginX && p.Y >= stripTop + marginY && p.Y <= hudBottom - marginY,
+                    $"{part.Name} reaches {new Vector2(p.X, p.Y)} at {size}: outside x {marginX}..{right - marginX}, y {stripTop + marginY}..{hudBottom - marginY}");
             }
         }
     }

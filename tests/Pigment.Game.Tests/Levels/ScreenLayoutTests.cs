@@ -19,6 +19,8 @@ public class ScreenLayoutTests
     [InlineData(400, 700)]
     [InlineData(1280, 720)]
     [InlineData(1024, 1024)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1440)]
     public void Hud_widgets_stay_on_screen_clear_of_each_other_and_of_the_palette_strip(int width, int height)
     {
         using var game = new GameTestHost(Content.Value.Scenes, Content.Value.BuildList.Entries.Count - 1, screenWidth: width, screenHeight: height);
@@ -35,9 +37,19 @@ public class ScreenLayoutTests
         for (int a = 0; a < rects.Count; a++)
             for (int b = a + 1; b < rects.Count; b++)
                 Assert.False(Overlap(rects[a].Rect, rects[b].Rect), $"{rects[a].Name} overlaps {rects[b].Name} at {width}x{height}");
-        // The strip runs along the bottom edge, the whole width.
-        Assert.Equal(0f, strip.Y, 1);
-        Assert.Equal(width, strip.Width, 1);
+        if (width > height)
+        {
+            // A landscape window's strip stands at the right edge, from the bottom up to below the HUD's top row.
+            Assert.Equal(width, strip.X + strip.Width, 1);
+            Assert.Equal(0f, strip.Y, 1);
+            Assert.True(strip.Height > 2 * strip.Width, $"the strip {strip} does not stand upright");
+        }
+        else
+        {
+            // The strip runs along the bottom edge, the whole width.
+            Assert.Equal(0f, strip.Y, 1);
+            Assert.Equal(width, strip.Width, 1);
+        }
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class StripEdgeHintsTests
     {
         var data = new TheoryData<int, int, int>();
         foreach (int index in ShippedLevelsTests.LevelIndices())
-            foreach (var (w, h) in new[] { (576, 1024), (1280, 720) })
+            foreach (var (w, h) in new[] { (576, 1024), (1280, 720), (800, 600) })
                 data.Add(index, w, h);
         return data;
     }
@@ -28,21 +28,25 @@ public class StripEdgeHintsTests
         var hints = game.Scene.FindComponent<StripEdgeHints>()!;
         AssertHintsMatch(game, hints, "at the start");
         Assert.False(hints.MoreLeft, "the strip starts scrolled");
-        // The castle's nine colours overflow a portrait strip: the cut edge must say so.
-        bool overflows = Content.Value.Levels[index]!.Level!.Name == "Castle" && width < height;
+        // A landscape window's strip stands upright, and its hints sit at its top and bottom.
+        Assert.Equal(width > height, hints.Vertical);
+        // The castle's nine colours overflow the strip along the bottom and upright alike: the cut edge must say so.
+        bool overflows = Content.Value.Levels[index]!.Level!.Name == "Castle";
         if (overflows) Assert.True(hints.MoreRight, "the castle's strip hides swatches without saying so");
         bool seenLeft = false;
 
         // Drag the strip all the way along, as a player would, and back.
         var strip = UIManager.Instance!.colorSlider.Require<UiRect>().ScreenRect;
-        var middle = new Vector2(width * 0.5f, strip.Center.Y);
-        foreach (float dx in new[] { -width * 0.8f, width * 0.8f })
+        var middle = hints.Vertical ? new Vector2(strip.Center.X, height * 0.5f) : new Vector2(width * 0.5f, strip.Center.Y);
+        // Toward the end first: a row's later swatches come in from the right, a column's from below.
+        var along = hints.Vertical ? new Vector2(0, height * 0.8f) : new Vector2(-width * 0.8f, 0);
+        foreach (var dx in new[] { along, -along })
         {
             for (int i = 0; i < 3; i++)
             {
                 game.Input.MoveTo(middle);
                 game.Hold(1);
-                game.DragTo(middle + new Vector2(dx, 0), 8);
+                game.DragTo(middle + dx, 8);
                 game.Release();
                 game.Step(2);
             }
@@ -58,7 +62,9 @@ public class StripEdgeHintsTests
         var view = hints.View.ScreenRect;
         var swatches = UIManager.Instance!.colorSlider.GetChild(0).GetChild(0).GetChild(0).Children
             .Where(s => s.ActiveSelf).Select(s => ColorPickScript.InSlot(s).Owner.Require<UiRect>().ScreenRect).ToList();
-        bool left = swatches.Any(r => r.Min.X < view.Min.X - 1f), right = swatches.Any(r => r.Max.X > view.Max.X + 1f);
+        // Past the start: left of a row, above a column; past the end: right of a row, below a column.
+        bool left = hints.Vertical ? swatches.Any(r => r.Max.Y > view.Max.Y + 1f) : swatches.Any(r => r.Min.X < view.Min.X - 1f);
+        bool right = hints.Vertical ? swatches.Any(r => r.Min.Y < view.Min.Y - 1f) : swatches.Any(r => r.Max.X > view.Max.X + 1f);
         Assert.True((left, right) == (hints.MoreLeft, hints.MoreRight),
             $"{when}: swatches beyond the edges {(left, right)}, hints shown {(hints.MoreLeft, hints.MoreRight)}");
         foreach (var (shown, hint) in new[] { (hints.MoreLeft, hints.Left), (hints.MoreRight, hints.Right) })
