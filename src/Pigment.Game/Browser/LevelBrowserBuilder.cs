@@ -28,6 +28,19 @@ internal static class LevelBrowserBuilder
     public const float UnlockBottom = PageTurnBottom + 170f;
     public const float StatusBottom = UnlockBottom + 120f;
 
+    /// <summary>
+    /// A landscape window is too low for three rows: the nine cards stand in two rows of five and four, a little
+    /// shorter; the pack's name joins the top row, and the early-open button, the page turns and the status line share
+    /// the bottom.
+    /// </summary>
+    public const int LandscapeColumns = 5;
+    public static readonly Vector2 LandscapeCardSize = new(310, 300);
+    public const float LandscapeCardGap = 12f;
+    public const float LandscapeCaptionTop = ScreenBuilder.HudTop + 85f;
+    public const float LandscapeGridTop = 195f;
+    public const float LandscapeBottomRow = 80f, LandscapeStatusBottom = 175f;
+    public const float LandscapeBadgeScale = 1.1f;
+
     public static LevelBrowser Build(Scene scene, UiKit kit, SceneObject canvas, PackCatalogue catalogue,
         IReadOnlyList<LevelDefinition?> levels, IEnumerable<SceneObject> alsoHide)
     {
@@ -42,6 +55,8 @@ internal static class LevelBrowserBuilder
         kit.Button("Back", page, TopLeft, new Vector2(150, -ScreenBuilder.HudTop), new Vector2(220, 100), "BACK", Ink, browser, nameof(LevelBrowser.closeBrowser));
         browser.PackName = kit.TextBox("PackName", page, Top, new Vector2(0, -PackNameTop), new Vector2(900, 110), "", 80, Ink, bold: true);
         browser.PackCaption = kit.TextBox("PackCaption", page, Top, new Vector2(0, -CaptionTop), new Vector2(900, 60), "", 38, Ink);
+        Landscape(browser.PackName.Owner, Top, new Vector2(0, -ScreenBuilder.HudTop));
+        Landscape(browser.PackCaption.Owner, Top, new Vector2(0, -LandscapeCaptionTop));
 
         for (int i = 0; i < Columns * Rows; i++) browser.Cards.Add(Card(kit, page, browser, i));
 
@@ -52,10 +67,15 @@ internal static class LevelBrowserBuilder
         unlock.SetActive(false);
         browser.UnlockButton = unlock;
         browser.Status = kit.TextBox("Status", page, Bottom, new Vector2(0, StatusBottom), new Vector2(1000, 60), "", 36, Ink);
+        Landscape(unlock, Bottom, new Vector2(-350, LandscapeBottomRow));
+        Landscape(browser.Status.Owner, Bottom, new Vector2(0, LandscapeStatusBottom));
 
         browser.PreviousPageButton = kit.Button("PreviousPack", page, Bottom, new Vector2(-300, PageTurnBottom), new Vector2(200, 100), "<", Ink, browser, nameof(LevelBrowser.previousPack));
         browser.NextPageButton = kit.Button("NextPack", page, Bottom, new Vector2(300, PageTurnBottom), new Vector2(200, 100), ">", Ink, browser, nameof(LevelBrowser.nextPack));
         browser.PageText = kit.TextBox("Page", page, Bottom, new Vector2(0, PageTurnBottom), new Vector2(300, 80), "", 44, Ink, bold: true);
+        Landscape(browser.PreviousPageButton, Bottom, new Vector2(150, LandscapeBottomRow));
+        Landscape(browser.NextPageButton, Bottom, new Vector2(550, LandscapeBottomRow));
+        Landscape(browser.PageText.Owner, Bottom, new Vector2(350, LandscapeBottomRow));
         return browser;
     }
 
@@ -67,6 +87,11 @@ internal static class LevelBrowserBuilder
             (column - (Columns - 1) * 0.5f) * (CardSize.X + CardGap),
             -GridTop - CardSize.Y * 0.5f - row * (CardSize.Y + CardGap));
         var box = kit.Box("Card" + i, page, Top, position, CardSize);
+        // Two rows in a landscape window, the second (of four) centred under the first (of five).
+        int wideRow = i / LandscapeColumns, inRow = Math.Min(LandscapeColumns, Columns * Rows - wideRow * LandscapeColumns);
+        Landscape(box, Top, new Vector2(
+            (i % LandscapeColumns - (inRow - 1) * 0.5f) * (LandscapeCardSize.X + LandscapeCardGap),
+            -LandscapeGridTop - LandscapeCardSize.Y * 0.5f - wideRow * (LandscapeCardSize.Y + LandscapeCardGap)), LandscapeCardSize);
         kit.Image(box, CardShape, new Colour(1, 1, 1, 0.22f), catchesPointer: true);
         box.Add<UiButton>().Bind(browser, nameof(LevelBrowser.openLevel), i);
         var plate = kit.ImageBox("Plate", box, Bottom, new Vector2(0, 36), new Vector2(CardSize.X - 16, 62), Pill, Paper);
@@ -80,6 +105,8 @@ internal static class LevelBrowserBuilder
             Lock = kit.ImageBox("Lock", box, Middle, new Vector2(0, 30), new Vector2(90), new Sprite("lock", SpriteShape.Lock), Ink),
         };
         kit.Text(card.Current, "Caption", "NOW", 28, Colour.White, bold: true);
+        // The smallest landscape window draws the canvas smaller than the portrait default does: the badge grows to stay readable.
+        Landscape(card.Current, Top, new Vector2(0, -30), scale: LandscapeBadgeScale);
         box.SetActive(false);
         return card;
     }
