@@ -30,6 +30,25 @@ public sealed class InputScriptTests
     }
 
     [Fact]
+    public void A_dropped_file_keeps_its_whole_path_replays_on_its_frame_only_and_formats_back()
+    {
+        var events = InputScript.Parse("3 drop /home/me/My Models/house.vox\n");
+        Assert.Equal([new InputEvent(3, InputEventKind.Drop, Path: "/home/me/My Models/house.vox")], events);
+        Assert.Equal(events, events.Select(e => InputScript.Parse(InputScript.Format(e)).Single()));
+        var replay = new ReplayInput(events, () => 1000);
+        var frame = new InputFrame();
+        var dropped = new List<string>();
+        for (int f = 1; f <= 4; f++)
+        {
+            frame.Reset();
+            replay.Poll(f, frame);
+            dropped.Add(string.Join(",", frame.DroppedFiles));
+        }
+        Assert.Equal(["", "", "/home/me/My Models/house.vox", ""], dropped);
+        Assert.Throws<FormatException>(() => InputScript.Parse("3 drop"));
+    }
+
+    [Fact]
     public void The_right_button_replays_as_the_secondary_button_and_formats_back()
     {
         var events = InputScript.Parse("2 rdown\n4 rup");

@@ -70,6 +70,26 @@ public sealed class ModelCommandLineTests
         Assert.Equal(1, prefs.RootElement.GetProperty("ints").GetProperty("model:stack:done").GetInt32());
     }
 
+    [WindowFact]
+    public void A_file_dropped_onto_the_window_is_imported_and_the_built_in_player_paints_it()
+    {
+        using var dir = new TempDir();
+        WriteStack(dir);
+        var data = dir.File("data");
+        var script = dir.File("drop.txt");
+        File.WriteAllText(script, $"5 drop {dir.File("stack.obj")}\n");
+
+        var result = GameProcess.RunInWindow(["--autoplay-levels", "1", "--input-script", script, "--fixed-dt", "0.0166667", "--frames", "20000", "--data-dir", data]);
+        result.AssertSucceeded();
+
+        Assert.True(File.Exists(Path.Combine(data, "models", "stack", "level.json")));
+        var events = File.ReadAllLines(Path.Combine(data, "events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)
+            .Select(e => (e.GetProperty("event").GetString(), e.TryGetProperty("model", out var m) ? m.GetString() : null)).ToList();
+        Assert.Contains(("model_started", "stack"), events);
+        Assert.Contains(("model_completed", "stack"), events);
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "pigment.log")), l => l.Contains("imported \"stack\": 2 parts, 2 colours", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_model_that_was_never_imported_is_a_bad_command_line()
     {

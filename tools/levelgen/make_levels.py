@@ -16,7 +16,8 @@ def ring(n, radius, y=0.0, start=0.0):
 
 def mushroom():
     L = Level("Mushroom", [("Red", "#E5484D"), ("Snow", "#FAFAF7"), ("Sand", "#D8B07A")],
-              distance=7.0, turn=20, tilt=18, top="#F4F0FF", bottom="#D9E8D2")
+              distance=7.0, turn=20, tilt=18, top="#F4F0FF", bottom="#D9E8D2",
+              finish="bounce")
     L.add("truncatedCone", "Sand", (0, -0.2, 0), radius=0.5, topRadius=0.4, height=1.6, segments=14, name="Stem")
     L.add("torus", "Snow", (0, 0.25, 0), radius=0.42, tube=0.1, segments=16, rings=6, name="Skirt")
     cap_c, rx, ry = (0, 0.55, 0), 1.35, 1.0
@@ -30,7 +31,8 @@ def mushroom():
 
 def snowman():
     L = Level("Snowman", [("Snow", "#F7FAFC"), ("Coal", "#2E3440"), ("Carrot", "#F28C28"), ("Berry", "#D7263D")],
-              distance=7.6, turn=15, tilt=10, top="#EAF4FF", bottom="#BFD7F0")
+              distance=7.6, turn=15, tilt=10, top="#EAF4FF", bottom="#BFD7F0",
+              finish="wobble")
     L.add("sphere", "Snow", (0, -1.3, 0), radius=1.0, segments=16, rings=10, name="Base")
     L.add("sphere", "Snow", (0, 0.05, 0), radius=0.72, segments=16, rings=10, name="Middle")
     L.add("sphere", "Snow", (0, 1.05, 0), radius=0.5, segments=14, rings=8, name="Head")
@@ -51,7 +53,8 @@ def snowman():
 
 def house():
     L = Level("Cottage", [("Cream", "#F3E3C3"), ("Roof", "#E0603F"), ("Wood", "#6B4A2E"), ("Glass", "#8FD3F4"), ("Leaf", "#5BAA4A")],
-              distance=8.2, turn=30, tilt=14, top="#FFF6E8", bottom="#CFE6F5")
+              distance=8.2, turn=30, tilt=14, top="#FFF6E8", bottom="#CFE6F5",
+              finish="bounce")
     L.add("box", "Leaf", (0, -1.45, 0), size=[3.6, 0.2, 3.0], name="Lawn")
     L.add("box", "Cream", (0, -0.5, 0), size=[2.6, 1.7, 2.0], name="Walls")
     L.add("prism", "Roof", (0, 0.95, 0), size=[3.0, 1.2, 2.4], rot=(0, 90, 0), name="Roof")
@@ -75,7 +78,8 @@ def house():
 
 def tree():
     L = Level("Apple Tree", [("Bark", "#7A5035"), ("Leaf", "#3E9B4F"), ("Lime", "#A7D65A"), ("Apple", "#E03C31")],
-              distance=8.0, turn=0, tilt=10, top="#FDFBEA", bottom="#D4ECD9")
+              distance=8.0, turn=0, tilt=10, top="#FDFBEA", bottom="#D4ECD9",
+              finish="wobble")
     L.add("cylinder", "Lime", (0, -1.85, 0), radius=1.6, height=0.15, segments=18, name="Grass")
     L.add("truncatedCone", "Bark", (0, -1.0, 0), radius=0.34, topRadius=0.24, height=1.6, segments=10, name="Trunk")
     for i, a in enumerate((30, 150, 270)):
@@ -95,7 +99,8 @@ def tree():
 
 def rocket():
     L = Level("Rocket", [("Hull", "#F5F5F2"), ("Red", "#E23E57"), ("Window", "#6EC6FF"), ("Steel", "#8892A0"), ("Flame", "#FF9F1C"), ("Spark", "#FFE45E")],
-              distance=8.4, turn=20, tilt=8, top="#DCE4FF", bottom="#9FB3E0")
+              distance=8.4, turn=20, tilt=8, top="#DCE4FF", bottom="#9FB3E0",
+              finish="spin")
     for i, (y, h) in enumerate([(-0.9, 0.8), (-0.1, 0.8), (0.7, 0.8)]):
         L.add("cylinder", "Hull", (0, y, 0), radius=0.62, height=h, segments=16, name=f"Body{i}")
     for i, y in enumerate((-0.5, 0.3)):
@@ -119,7 +124,8 @@ def rocket():
 
 def car():
     L = Level("Little Car", [("Paint", "#3A86FF"), ("Tyre", "#2B2D42"), ("Chrome", "#C3C8D0"), ("Glass", "#6FCBEA"), ("Lamp", "#FFD166"), ("Tail", "#EF476F")],
-              distance=9.0, turn=38, tilt=15, top="#FFF3E6", bottom="#E2E8F0")
+              distance=9.0, turn=38, tilt=15, top="#FFF3E6", bottom="#E2E8F0",
+              finish={"kind": "hop", "motions": [{"group": f"wheel{i}", "axis": [1, 0, 0], "degrees": 720, "seconds": 2} for i in range(4)]})
     L.add("box", "Paint", (0, -0.2, 0), size=[1.7, 0.6, 3.2], name="Body")
     L.add("box", "Paint", (0, 0.38, 0.2), size=[1.5, 0.6, 1.6], name="Cabin")
     L.add("box", "Glass", (0, 0.4, -0.62), rot=(-20, 0, 0), size=[1.3, 0.5, 0.05], name="Windscreen")
@@ -130,8 +136,8 @@ def car():
         L.add("box", "Chrome", (s * 0.87, 0.05, -0.1), size=[0.06, 0.06, 0.22], name=f"Handle{i}")
         L.add("box", "Paint", (s * 0.92, 0.3, -0.55), size=[0.16, 0.1, 0.08], name=f"Mirror{i}")
     for i, (x, z) in enumerate([(-0.85, -1.0), (0.85, -1.0), (-0.85, 1.05), (0.85, 1.05)]):
-        L.add("cylinder", "Tyre", (x, -0.5, z), rot=(0, 0, 90), radius=0.4, height=0.3, segments=14, name=f"Wheel{i}")
-        L.add("cylinder", "Chrome", (x * 1.19, -0.5, z), rot=(0, 0, 90), radius=0.2, height=0.05, segments=12, name=f"Hub{i}")
+        L.add("cylinder", "Tyre", (x, -0.5, z), rot=(0, 0, 90), radius=0.4, height=0.3, segments=14, name=f"Wheel{i}", group=f"wheel{i}")
+        L.add("cylinder", "Chrome", (x * 1.19, -0.5, z), rot=(0, 0, 90), radius=0.2, height=0.05, segments=12, name=f"Hub{i}", group=f"wheel{i}")
     for i, s in enumerate((-1, 1)):
         L.add("cylinder", "Lamp", (s * 0.55, -0.05, -1.61), rot=(90, 0, 0), radius=0.14, height=0.05, segments=12, name=f"Headlight{i}")
         L.add("box", "Tail", (s * 0.6, -0.05, 1.61), size=[0.3, 0.14, 0.05], name=f"TailLight{i}")
@@ -147,7 +153,8 @@ def car():
 
 def lighthouse():
     L = Level("Lighthouse", [("Red", "#D64545"), ("White", "#F8F6F0"), ("Navy", "#23395B"), ("Light", "#FFE066"), ("Stone", "#9AA0A6"), ("Sea", "#3DA5D9")],
-              distance=8.8, turn=10, tilt=10, top="#FFE9D6", bottom="#BDE0F2")
+              distance=8.8, turn=10, tilt=10, top="#FFE9D6", bottom="#BDE0F2",
+              finish={"kind": "hop", "motions": [{"group": "lamp", "axis": [0, 1, 0], "degrees": 720, "seconds": 2.4}]})
     L.add("cylinder", "Sea", (0, -2.15, 0), radius=1.9, height=0.2, segments=20, name="Sea")
     rocks = [(-1.0, -1.85, -0.7, 0.45), (0.9, -1.9, -0.8, 0.38), (1.2, -1.9, 0.5, 0.42), (-1.2, -1.9, 0.6, 0.4),
              (0.0, -1.95, 1.2, 0.4), (0.1, -1.95, -1.25, 0.3), (-0.5, -1.75, 0.0, 0.8), (0.55, -1.8, 0.1, 0.7)]
@@ -162,9 +169,9 @@ def lighthouse():
     L.add("torus", "Navy", (0, 1.95, 0), radius=0.62, tube=0.03, segments=20, rings=4, name="Rail")
     for i, a, p in ring(8, 0.62, 1.8):
         L.add("cylinder", "Navy", p, radius=0.025, height=0.3, segments=5, name=f"Post{i}")
-    L.add("cylinder", "Light", (0, 2.0, 0), radius=0.36, height=0.6, segments=12, name="Lamp")
+    L.add("cylinder", "Light", (0, 2.0, 0), radius=0.36, height=0.6, segments=12, name="Lamp", group="lamp")
     for i, a, p in ring(4, 0.37, 2.0, math.radians(45)):
-        L.add("box", "Navy", p, rot=(0, -math.degrees(a), 0), size=[0.05, 0.6, 0.05], name=f"Mullion{i}")
+        L.add("box", "Navy", p, rot=(0, -math.degrees(a), 0), size=[0.05, 0.6, 0.05], name=f"Mullion{i}", group="lamp")
     L.add("cone", "Red", (0, 2.55, 0), radius=0.46, height=0.5, segments=14, name="Roof")
     L.add("sphere", "Navy", (0, 2.85, 0), radius=0.08, segments=8, rings=5, name="Finial")
     L.add("box", "Navy", (0, -1.15, -0.8), rot=(-4, 0, 0), size=[0.34, 0.55, 0.08], name="Door")
@@ -179,7 +186,8 @@ def lighthouse():
 
 def sailboat():
     L = Level("Sailboat", [("Hull", "#1D3557"), ("Trim", "#F1FAEE"), ("Wood", "#B5835A"), ("Sail", "#FFD166"), ("Flag", "#E63946"), ("Sea", "#48CAE4"), ("Foam", "#A8E6F0")],
-              distance=9.0, turn=60, tilt=12, top="#FFF1E0", bottom="#CDEBF7")
+              distance=9.0, turn=60, tilt=12, top="#FFF1E0", bottom="#CDEBF7",
+              finish="wobble")
     L.add("cylinder", "Sea", (0, -1.55, 0), radius=2.2, height=0.2, segments=20, name="Sea")
     for i, a, p in ring(10, 1.85, -1.45):
         L.add("sphere", "Foam", p, scale=[1, 0.35, 1], radius=0.3, segments=8, rings=5, name=f"Wave{i}")
@@ -210,7 +218,8 @@ def sailboat():
 
 def robot():
     L = Level("Robot", [("Body", "#5AA9E6"), ("Metal", "#C7CDD4"), ("Dark", "#34495E"), ("Eye", "#FFE45E"), ("Red", "#FF6B6B"), ("Green", "#7BD389"), ("Orange", "#FFA552")],
-              distance=8.8, turn=25, tilt=8, top="#F2F7FF", bottom="#D6E4F0")
+              distance=8.8, turn=25, tilt=8, top="#F2F7FF", bottom="#D6E4F0",
+              finish="spin")
     L.add("box", "Body", (0, 0.0, 0), size=[1.6, 1.5, 1.0], name="Torso")
     L.add("box", "Dark", (0, 0.1, -0.52), size=[1.0, 0.8, 0.05], name="Panel")
     for i in range(3):
@@ -256,7 +265,8 @@ def robot():
 
 def cake():
     L = Level("Birthday Cake", [("Sponge", "#F6D7A7"), ("Icing", "#FFF7FB"), ("Pink", "#FF8FAB"), ("Choc", "#6F4E37"), ("Cherry", "#D90429"), ("Mint", "#7DD3C0"), ("Flame", "#FFC300")],
-              distance=8.6, turn=15, tilt=22, top="#FFF0F5", bottom="#F5DDE8")
+              distance=8.6, turn=15, tilt=22, top="#FFF0F5", bottom="#F5DDE8",
+              finish="bounce")
     L.add("cylinder", "Mint", (0, -1.55, 0), radius=1.9, height=0.1, segments=24, name="Plate")
     tiers = [(-1.1, 1.6, 0.8), (-0.35, 1.15, 0.7), (0.3, 0.75, 0.6)]
     for t, (y, r, h) in enumerate(tiers):
@@ -334,7 +344,8 @@ def windmill():
 
 def castle():
     L = Level("Castle", [("Stone", "#B8B2A7"), ("Dark", "#6C6F7D"), ("Roof", "#2F6DB5"), ("Flag", "#EE6C4D"), ("Gold", "#F4C95D"), ("Wood", "#8D5B3E"), ("Water", "#48BFE3"), ("Grass", "#80B918"), ("Window", "#2B2D42")],
-              distance=9.0, turn=30, tilt=20, top="#FDF0D5", bottom="#CBE4F9")
+              distance=9.0, turn=30, tilt=20, top="#FDF0D5", bottom="#CBE4F9",
+              finish={"kind": "hop", "motions": [{"group": f"flag{t}", "axis": [0, 1, 0], "pivot": [x, 2.05, z], "degrees": 30, "swing": True, "seconds": 2} for t, (x, z) in enumerate([(-1.1, -1.1), (1.1, -1.1), (1.1, 1.1), (-1.1, 1.1)])]})
     L.add("cylinder", "Grass", (0, -1.9, 0), radius=2.3, height=0.14, segments=24, name="Hill")
     L.add("torus", "Water", (0, -1.82, 0), radius=1.85, tube=0.16, segments=24, rings=6, name="Moat")
     half = 1.1
@@ -366,7 +377,7 @@ def castle():
             L.add("box", "Stone", (x + p[0], p[1], z + p[2]), rot=(0, -math.degrees(a), 0), size=[0.12, 0.2, 0.16], name=f"TowerMerlon{t}_{i}")
         L.add("cone", "Roof", (x, 1.3, z), radius=0.5, height=1.0, segments=12, name=f"Spire{t}")
         L.add("cylinder", "Wood", (x, 1.95, z), radius=0.015, height=0.4, segments=4, name=f"Pole{t}")
-        L.add("box", "Flag", (x + 0.13, 2.05, z), size=[0.24, 0.14, 0.02], name=f"Flag{t}")
+        L.add("box", "Flag", (x + 0.13, 2.05, z), size=[0.24, 0.14, 0.02], name=f"Flag{t}", group=f"flag{t}")
         for k, y in enumerate((-1.2, -0.3)):
             dx, dz = (x * 0.38 / half, z * 0.38 / half)
             L.add("box", "Window", (x + dx * 0.75, y, z + dz * 0.75), rot=(0, -math.degrees(math.atan2(z, x)) + 90, 0), size=[0.12, 0.25, 0.05], name=f"TowerWindow{t}_{k}")

@@ -45,6 +45,9 @@ public sealed class InputRecorder : IInputSource, IDisposable
         }
         if (into.Wheel != 0) Write(new InputEvent(frame, InputEventKind.Wheel, Wheel: into.Wheel));
         foreach (var k in into.KeysPressed) Write(new InputEvent(frame, InputEventKind.Key, Key: k));
+        // A path with a line break in it cannot be written as one line, and could not be replayed.
+        foreach (var path in into.DroppedFiles)
+            if (path.IndexOfAny(['\n', '\r']) < 0) Write(new InputEvent(frame, InputEventKind.Drop, Path: path));
     }
 
     private void Write(in InputEvent e) => _writer.WriteLine(InputScript.Format(e));

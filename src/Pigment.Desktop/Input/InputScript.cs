@@ -4,10 +4,10 @@ using Pigment.Engine;
 
 namespace Pigment.Desktop.Input;
 
-public enum InputEventKind { Move, Down, Up, Wheel, Key, RightDown, RightUp }
+public enum InputEventKind { Move, Down, Up, Wheel, Key, RightDown, RightUp, Drop }
 
-/// <summary>One scripted input event; X and Y are window pixels from the top-left corner.</summary>
-public readonly record struct InputEvent(long Frame, InputEventKind Kind, float X = 0, float Y = 0, float Wheel = 0, Key Key = Key.None);
+/// <summary>One scripted input event; X and Y are window pixels from the top-left corner, Path the file of a drop.</summary>
+public readonly record struct InputEvent(long Frame, InputEventKind Kind, float X = 0, float Y = 0, float Wheel = 0, Key Key = Key.None, string? Path = null);
 
 /// <summary>The text form of recorded input: one "&lt;frame&gt; &lt;event&gt; [arguments]" per line, "#" starts a comment.</summary>
 public static class InputScript
@@ -72,12 +72,27 @@ public static class InputScript
                     if (!KeyMap.TryParse(parts[2], out var key)) throw new FormatException($"{where}: {Token(parts[2])} is not a key name");
                     events.Add(new InputEvent(frame, InputEventKind.Key, Key: key));
                     break;
+                case "drop":
+                    // The path is the rest of the line, spaces and all, as a file manager hands it over.
+                    var path = DropPath(line);
+                    if (path.Length == 0) throw new FormatException($"{where}: 'drop' takes the path of a file");
+                    events.Add(new InputEvent(frame, InputEventKind.Drop, Path: path));
+                    break;
                 default:
-                    throw new FormatException($"{where}: unknown event {Token(parts[1])} (expected move, down, up, click, rdown, rup, wheel or key)");
+                    throw new FormatException($"{where}: unknown event {Token(parts[1])} (expected move, down, up, click, rdown, rup, wheel, key or drop)");
             }
         }
         // OrderBy is a stable sort: events of one frame keep the order they were written in.
         return events.OrderBy(e => e.Frame).ToList();
+    }
+
+    // Everything after the frame number and the word "drop".
+    private static string DropPath(string line)
+    {
+        var rest = line.TrimStart();
+        rest = rest[rest.IndexOfAny([' ', '\t'])..].TrimStart();
+        int gap = rest.IndexOfAny([' ', '\t']);
+        return gap < 0 ? "" : rest[gap..].Trim();
     }
 
     private static void Args(string where, string[] parts, int count)
@@ -108,11 +123,12 @@ public static class InputScript
             case InputEventKind.RightUp: sb.Append("rup"); break;
             case InputEventKind.Wheel: sb.Append("wheel ").Append(F(e.Wheel)); break;
             case InputEventKind.Key: sb.Append("key ").Append(e.Key); break;
+            case InputEventKind.Drop: sb.Append("drop ").Append(e.Path); break;
         }
         return sb.ToString();
     }
 
     private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
-    public const string Header = "# Pigment input: <frame> move X Y | down | up | click X Y | rdown | rup | wheel D | key NAME; X, Y in window pixels from the top-left";
+    public const string Header = "# Pigment input: <frame> move X Y | down | up | click X Y | rdown | rup | wheel D | key NAME | drop PATH; X, Y in window pixels from the top-left";
 }

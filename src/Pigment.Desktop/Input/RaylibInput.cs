@@ -15,6 +15,22 @@ public sealed class RaylibInput : IInputSource
         into.PrimaryHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         into.SecondaryHeld = Raylib.IsMouseButtonDown(MouseButton.Right);
         into.Wheel = Raylib.GetMouseWheelMove();
+        if (Raylib.IsFileDropped())
+        {
+            var files = Raylib.LoadDroppedFiles();
+            try
+            {
+                unsafe
+                {
+                    for (int i = 0; i < files.Count; i++)
+                        if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)files.Paths[i]) is { Length: > 0 } path) into.DroppedFiles.Add(path);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadDroppedFiles(files);
+            }
+        }
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
         {
             var key = KeyMap.FromRaylib(k);

@@ -35,6 +35,7 @@ public sealed class ReplayInput : IInputSource
                 case InputEventKind.RightUp: _secondary = false; break;
                 case InputEventKind.Wheel: into.Wheel += e.Wheel; break;
                 case InputEventKind.Key: into.KeysPressed.Add(e.Key); break;
+                case InputEventKind.Drop: into.DroppedFiles.Add(e.Path!); break;
             }
         }
         into.Pointer = new Vector2(_pointer.X, _screenHeight() - _pointer.Y);

@@ -23,11 +23,15 @@ public sealed class InputFrame
     /// <summary>Real touches, where the platform gives them; when present they replace the mouse's touch.</summary>
     public readonly List<Touch> Touches = new();
 
+    /// <summary>Paths of files dropped onto the window this frame.</summary>
+    public readonly List<string> DroppedFiles = new();
+
     public void Reset()
     {
         Wheel = 0;
         KeysPressed.Clear();
         Touches.Clear();
+        DroppedFiles.Clear();
     }
 }
 

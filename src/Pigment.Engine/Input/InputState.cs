@@ -37,6 +37,11 @@ public sealed class InputState
     public bool IsKeyPressed(Key key) => _keys.Contains(key);
     public IReadOnlyCollection<Key> KeysPressed => _keys;
 
+    private readonly List<string> _dropped = new();
+
+    /// <summary>Files dropped onto the window this frame, by path.</summary>
+    public IReadOnlyList<string> DroppedFiles => _dropped;
+
     internal void BeginFrame(IInputSource source, long frame, Screen screen)
     {
         _frame.Reset();
@@ -57,6 +62,8 @@ public sealed class InputState
 
         _keys.Clear();
         foreach (var k in _frame.KeysPressed) _keys.Add(k);
+        _dropped.Clear();
+        _dropped.AddRange(_frame.DroppedFiles);
 
         _touches.Clear();
         if (_frame.Touches.Count > 0) _touches.AddRange(_frame.Touches);

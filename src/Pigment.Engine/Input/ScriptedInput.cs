@@ -31,6 +31,11 @@ public sealed class ScriptedInput : IInputSource
     public void Wheel(float notches) => _wheel += notches;
     public void Key(Key key) => _keys.Add(key);
 
+    private readonly List<string> _dropped = new();
+
+    /// <summary>A file dropped onto the window, reported on the next frame.</summary>
+    public void Drop(string path) => _dropped.Add(path);
+
     /// <summary>Puts a finger on the screen; it reports Began in the next frame.</summary>
     public void TouchDown(int fingerId, Vector2 position)
     {
@@ -74,8 +79,10 @@ public sealed class ScriptedInput : IInputSource
         into.SecondaryHeld = SecondaryHeld;
         into.Wheel = _wheel;
         into.KeysPressed.AddRange(_keys);
+        into.DroppedFiles.AddRange(_dropped);
         _wheel = 0;
         _keys.Clear();
+        _dropped.Clear();
 
         for (int i = 0; i < _fingers.Count; i++)
         {

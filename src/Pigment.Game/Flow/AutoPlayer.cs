@@ -57,6 +57,9 @@ public sealed partial class AutoPlayer : IInputSource
     /// <summary>Levels won and left through the next-level button.</summary>
     public int LevelsWon { get; private set; }
 
+    /// <summary>Chest rooms it went into (each with three keys, spent as the room opened).</summary>
+    public int ChestRoomsVisited { get; private set; }
+
     public int PartsTapped { get; private set; }
     public int SwatchPresses { get; private set; }
     public int Drags => _drags;
@@ -68,6 +71,7 @@ public sealed partial class AutoPlayer : IInputSource
             _keyFrame.Reset();
             _keys.Poll(frame, _keyFrame);
             into.KeysPressed.AddRange(_keyFrame.KeysPressed);
+            into.DroppedFiles.AddRange(_keyFrame.DroppedFiles);
         }
         if (_steps.Count == 0) Think();
         if (_steps.Count > 0) (_pointer, _held) = _steps.Dequeue();
@@ -119,6 +123,14 @@ public sealed partial class AutoPlayer : IInputSource
             return;
         }
 
+        // A dropped model: wait while it is imported, then paint it (or close the card that says it cannot be).
+        if (_host.Scene.FindComponent<ModelDrop>() is { IsOpen: true } drop)
+        {
+            if (drop.Job == null && !TapShownButton(nameof(ModelDrop.paintModel)) && !TapShownButton(nameof(ModelDrop.closeCard))) Wait(5);
+            else if (drop.Job != null) Wait(5);
+            return;
+        }
+
         var ui = UIManager.Instance;
         if (ui is not { IsLive: true })
         {
@@ -140,7 +152,18 @@ public sealed partial class AutoPlayer : IInputSource
             _nextPressed = true;
             return;
         }
-        if (TapShownButton(nameof(UIManager.btClaimPrizeClick)) || TapShownButton(nameof(UIManager.openChest)) || TapShownButton(nameof(UIManager.showChestPanel))) return;
+        if (TapShownButton(nameof(UIManager.btClaimPrizeClick)))
+        {
+            Log("bonus offer declined");
+            return;
+        }
+        if (TapShownButton(nameof(UIManager.openChest))) return;
+        if (TapShownButton(nameof(UIManager.showChestPanel)))
+        {
+            ChestRoomsVisited++;
+            Log("chest room " + ChestRoomsVisited.ToString(CultureInfo.InvariantCulture) + " opened");
+            return;
+        }
         if (ui.ChestPanel is { ActiveInHierarchy: true })
         {
             Wait(5);

@@ -19,7 +19,7 @@ public sealed class DesktopControls : Component
 
     private MeshRenderer? _hovered;
 
-    /// <summary>The same scenes, each with a desktop-controls object and the presentation mode added after its own content.</summary>
+    /// <summary>The same scenes, each with a desktop-controls object, the presentation mode and the drop card added after its own content.</summary>
     public static SceneList Wrap(SceneList scenes)
     {
         var wrapped = new SceneList();
@@ -31,6 +31,8 @@ public sealed class DesktopControls : Component
                 def.Build(scene);
                 scene.Create(ObjectName).Add<DesktopControls>();
                 scene.Create(PresentationMode.ObjectName).Add<PresentationMode>();
+                // A model file dropped onto the window is imported wherever the player is.
+                ModelDropBuilder.Build(scene);
             });
         }
         return wrapped;

@@ -7,6 +7,9 @@ namespace Pigment.Game.Models;
 /// <summary>What an import made: the model's name (its folder's), and its parts and paints.</summary>
 public sealed record ImportedModel(string Name, int Parts, int Colours);
 
+/// <summary>A model read and sorted into pieces, not yet written: its file, title, folder name and whether that name was asked for.</summary>
+public sealed record PreparedModel(string File, string Title, string Name, bool NameAsked, ModelPieces Pieces);
+
 /// <summary>
 /// Imports a model file as a level: reads it by its kind, turns it into pieces, writes the level and checks it as
 /// --check-levels checks a shipped one (it loads, and every part can be hit from a view the player can turn to),
@@ -24,12 +27,44 @@ public static class ModelImporter
     /// has it already; a name asked for that is taken is refused. A file that cannot be imported throws
     /// <see cref="ModelRefused"/> with one line that names the file and the problem, and leaves nothing behind.
     /// </summary>
-    public static ImportedModel Import(string file, string? name, ModelStore store, Action<string>? progress = null)
+    public static ImportedModel Import(string file, string? name, ModelStore store, Action<string>? progress = null) =>
+        Finish(Prepare(file, name, store, progress), store, progress);
+
+    /// <summary>
+    /// The first half of an import, which touches no scene and may run on any thread: the file read, its colours
+    /// merged and its parts found.
+    /// </summary>
+    public static PreparedModel Prepare(string file, string? requested, ModelStore store, Action<string>? progress = null) =>
+        Worded(file, () =>
+        {
+            string title = (requested ?? Path.GetFileNameWithoutExtension(file)).Trim();
+            if (title.Length == 0) throw new ModelRefused("the model's name is empty");
+            string name = ModelStore.NameFor(title);
+            if (requested != null && store.LevelFileOf(name) != null)
+                throw new ModelRefused($"a model named '{name}' is imported already; choose another name");
+            progress?.Invoke(ReadingStep);
+            var source = Read(file);
+            progress?.Invoke(SortingStep);
+            return new PreparedModel(file, title, name, requested != null, ModelConverter.Convert(source));
+        });
+
+    /// <summary>
+    /// The second half, on the game's thread: the level written, built and played through headlessly, and the model
+    /// put in place. The game's scene statics are kept as they were, so it may run while a scene is being played.
+    /// </summary>
+    public static ImportedModel Finish(PreparedModel prepared, ModelStore store, Action<string>? progress = null) =>
+        Worded(prepared.File, () => SceneStatics.Kept(() => Place(prepared, store, progress ?? (_ => { }))));
+
+    public const string ReadingStep = "reading the file";
+    public const string SortingStep = "sorting its colours and parts";
+    public const string CheckingStep = "checking every part can be painted";
+
+    private static T Worded<T>(string file, Func<T> work)
     {
         string shown = ModelFiles.Shown(file);
         try
         {
-            return Run(file, name, store, progress ?? (_ => { }));
+            return work();
         }
         catch (ModelRefused e)
         {
@@ -42,43 +77,27 @@ public static class ModelImporter
         }
     }
 
-    private static ImportedModel Run(string file, string? requested, ModelStore store, Action<string> progress)
+    private static ImportedModel Place(PreparedModel prepared, ModelStore store, Action<string> progress)
     {
-        string title = (requested ?? Path.GetFileNameWithoutExtension(file)).Trim();
-        if (title.Length == 0) throw new ModelRefused("the model's name is empty");
-        string name = ModelStore.NameFor(title);
-        if (requested != null && store.LevelFileOf(name) != null)
-            throw new ModelRefused($"a model named '{name}' is imported already; choose another name");
-
-        progress("reading");
-        var source = Read(file);
-        progress("sorting colours and parts");
-        var pieces = ModelConverter.Convert(source);
+        var (title, name, pieces) = (prepared.Title, prepared.Name, prepared.Pieces);
         store.SweepLeftovers();
-        var pending = store.Begin();
-        try
+        using var pending = store.Begin();
+        for (int round = 0; ; round++)
         {
-            for (int round = 0; ; round++)
+            progress(CheckingStep);
+            var files = ModelLevelWriter.Write(pieces, title);
+            pending.Write(ModelLevelWriter.LevelFile, files.Level);
+            pending.Write(ModelLevelWriter.ModelFile, files.Model);
+            var unreachable = Unreachable(pending.Folder, name);
+            if (unreachable.Count == 0)
             {
-                progress("checking every part can be painted");
-                var files = ModelLevelWriter.Write(pieces, title);
-                pending.Write(ModelLevelWriter.LevelFile, files.Level);
-                pending.Write(ModelLevelWriter.ModelFile, files.Model);
-                var unreachable = Unreachable(pending.Folder, name);
-                if (unreachable.Count == 0)
-                {
-                    string final = requested != null ? name : store.FreeName(name);
-                    pending.Commit(final);
-                    return new ImportedModel(final, files.Parts, files.Colours);
-                }
-                if (round == ReachRounds || pieces.Pieces.Count <= unreachable.Count)
-                    throw new ModelRefused($"{unreachable.Count} of its parts cannot be reached from any view, even after merging");
-                pieces.MergeAway(unreachable.Select(n => files.PieceOfPart[n]).ToList());
+                string final = prepared.NameAsked ? name : store.FreeName(name);
+                pending.Commit(final);
+                return new ImportedModel(final, files.Parts, files.Colours);
             }
-        }
-        finally
-        {
-            pending.Dispose();
+            if (round == ReachRounds || pieces.Pieces.Count <= unreachable.Count)
+                throw new ModelRefused($"{unreachable.Count} of its parts cannot be reached from any view, even after merging");
+            pieces.MergeAway(unreachable.Select(n => files.PieceOfPart[n]).ToList());
         }
     }
 

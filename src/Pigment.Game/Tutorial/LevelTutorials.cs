@@ -54,6 +54,8 @@ public sealed class LevelTutorials : Component
     {
         var game = GameScript.Instance;
         if (game is not { IsLive: true }) return;
+        // The level is on its way out (a reset of all progress, say): what it learns now must not outlive it.
+        if (Host.IsSceneLoadPending) return;
         if (game.isSuccess)
         {
             PutAway();

@@ -179,4 +179,25 @@ public class FirstLevelTutorialsTests
         Assert.False(Lessons.turnTutorial!.Owner.ActiveSelf);
         Assert.False(TutorialProgress.IsDone(t.Prefs, Lesson.Turn));
     }
+
+    [Fact]
+    public void Resetting_all_progress_from_level_one_forgets_the_tap_it_has_just_taught()
+    {
+        using var t = new GameTestHost(Shipped, 1);
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TapCaption), 60));
+        t.Step();
+        t.TapAt(HandAt);
+        Assert.True(TutorialProgress.IsDone(t.Prefs, Lesson.Tap));
+
+        t.PressWidget(t.Scene.FindByName("SettingsButton")!);
+        t.Step(2);
+        t.PressWidget(t.Scene.FindByName("ResetProgress")!);
+        t.Step();
+        t.PressWidget(t.Scene.FindByName("ConfirmReset")!);
+        t.Step(3);
+        Assert.Equal(DesktopControls.HomeSceneIndex, t.Host.ActiveSceneIndex);
+        // The level's last frame must not learn the tap again behind the reset's back.
+        Assert.False(TutorialProgress.IsDone(t.Prefs, Lesson.Tap));
+        Assert.All(t.Prefs.Keys, k => Assert.True(GameSettings.IsSettingsKey(k), $"'{k}' survived the reset"));
+    }
 }
