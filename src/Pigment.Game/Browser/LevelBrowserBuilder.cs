@@ -45,6 +45,7 @@ internal static class LevelBrowserBuilder
     public const float LandscapeBottom = 75f;
     public const float LandscapeStatusBottom = LandscapeBottom + 105f;
     public const float LandscapePageTurnX = 700f;
+    public const float LandscapeBadgeScale = 1.1f;
 
     public static LevelBrowser Build(Scene scene, UiKit kit, SceneObject canvas, PackCatalogue catalogue,
         IReadOnlyList<LevelDefinition?> levels, IEnumerable<SceneObject> alsoHide)
@@ -101,6 +102,8 @@ internal static class LevelBrowserBuilder
             Lock = kit.ImageBox("Lock", box, Middle, new Vector2(0, 30), new Vector2(90), new Sprite("lock", SpriteShape.Lock), Ink),
         };
         kit.Text(card.Current, "Caption", "NOW", 28, Colour.White, bold: true);
+        // The smallest landscape window draws the canvas smaller than the portrait default does: the badge grows to stay readable.
+        UiKit.Landscape(card.Current, Top, new Vector2(0, -30), scale: LandscapeBadgeScale);
         box.SetActive(false);
         return card;
     }
