@@ -59,14 +59,19 @@ internal static class LevelBrowserBuilder
         return browser;
     }
 
+    /// <summary>Where card <paramref name="i"/> of the grid sits below the page's top edge, row by row.</summary>
+    public static Vector2 CardPosition(int i)
+    {
+        int row = i / Columns, column = i % Columns;
+        return new Vector2(
+            (column - (Columns - 1) * 0.5f) * (CardSize.X + CardGap),
+            -GridTop - CardSize.Y * 0.5f - row * (CardSize.Y + CardGap));
+    }
+
     // Child order of a card: the see-through face that takes the press, the name plate, then the marks over the picture.
     private static LevelCard Card(UiKit kit, SceneObject page, LevelBrowser browser, int i)
     {
-        int row = i / Columns, column = i % Columns;
-        var position = new Vector2(
-            (column - (Columns - 1) * 0.5f) * (CardSize.X + CardGap),
-            -GridTop - CardSize.Y * 0.5f - row * (CardSize.Y + CardGap));
-        var box = kit.Box("Card" + i, page, Top, position, CardSize);
+        var box = kit.Box("Card" + i, page, Top, CardPosition(i), CardSize);
         kit.Image(box, CardShape, new Colour(1, 1, 1, 0.22f), catchesPointer: true);
         box.Add<UiButton>().Bind(browser, nameof(LevelBrowser.openLevel), i);
         var plate = kit.ImageBox("Plate", box, Bottom, new Vector2(0, 36), new Vector2(CardSize.X - 16, 62), Pill, Paper);
