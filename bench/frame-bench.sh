@@ -13,7 +13,9 @@ rounds="${ROUNDS:-5}" frames="${FRAMES:-600}"
 extra=()
 if [ "${1:-}" = "--levels" ]; then extra=(--levels "$2"); shift 2; fi
 scenes=("$@")
-[ ${#scenes[@]} -gt 0 ] || scenes=($(seq 1 13))
+# Every level of the build list: its entries less the home screen.
+levels_json="${extra[1]:-$root/levels}/levels.json"
+[ ${#scenes[@]} -gt 0 ] || scenes=($(seq 1 $(($(grep -c '"file"' "$levels_json")))))
 "$root/pigment" --help >/dev/null   # builds when needed
 # A run that fails is reported and left out of the medians rather than ending the whole measurement.
 run() {

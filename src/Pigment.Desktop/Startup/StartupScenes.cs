@@ -9,15 +9,23 @@ namespace Pigment.Desktop.Startup;
 /// <summary>The scene list the window runs: the game's levels, or the showcase when asked for.</summary>
 public static class StartupScenes
 {
-    /// <summary>The scenes to run; every problem found in the levels is also written to <paramref name="report"/>.</summary>
+    /// <summary>
+    /// The scenes to run. No level is read yet: the scene the game opens on reads its own as it is built, while a worker
+    /// reads the rest behind it, in order, writing every problem it finds to <paramref name="report"/>.
+    /// </summary>
     public static SceneList Load(DesktopOptions options, TextWriter? report = null)
     {
         if (options.Showcase) return ShowcaseScene.List();
         // A missing or broken levels folder still gives error panels that say what is wrong, never a crash.
         string folder = LevelsFolder(options) ?? Path.Combine(AppContext.BaseDirectory, GameScenes.FolderName);
-        var content = GameScenes.Load(folder);
+        var content = GameScenes.Open(folder);
         if (report != null)
-            foreach (var problem in content.Problems) report.WriteLine("pigment: " + problem);
+            foreach (var problem in content.BuildList.Problems) report.WriteLine("pigment: " + problem);
+        content.Reads.ReadAllBehind(read =>
+        {
+            if (report == null) return;
+            foreach (var problem in read.Problems) report.WriteLine("pigment: " + problem);
+        });
         // The player's own models play in a scene after everything else; a gallery of the levels leaves it out.
         if (options.Gallery == null && content.BuildList.Entries.Count >= 2) ModelScenes.AddTo(content.Scenes, content.BuildList.Entries.Count);
         return content.Scenes;

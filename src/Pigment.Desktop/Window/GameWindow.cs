@@ -29,6 +29,8 @@ public sealed class GameWindow
         // Reading the levels and asking fontconfig for the fonts take about as long as opening the window does;
         // they run beside it, and the window waits for them only when it needs them.
         var loading = Task.Run(() => DesktopControls.Wrap(StartupScenes.Load(o, Console.Error)));
+        // The music takes longer to compose than the first scene takes to build; it is made beside everything else.
+        if (!o.Headless) MusicBank.ComposeBehind();
         var fontPaths = o.Headless ? null : Task.Run(() => (Bold: FontLibrary.FindSystemFont(bold: true), Regular: FontLibrary.FindSystemFont(bold: false)));
         bool gallery = o.Gallery != null;
         List<InputEvent>? script = o.InputScript != null ? ReadScript(o.InputScript) : null;

@@ -37,6 +37,15 @@ public static class MusicBank
     /// <summary>How many different loops there are; a higher variation comes round to the first again.</summary>
     public static int Variations => Styles.Length;
 
+    /// <summary>
+    /// Composes the loops on a worker, the first variation first, so that a scene finds its loop ready rather than
+    /// spending tens of milliseconds of its first frame on it; a loop asked for while the worker is on it is waited for.
+    /// </summary>
+    public static Task ComposeBehind() => Task.Run(static () =>
+    {
+        foreach (var loop in Loops) _ = loop.Value;
+    });
+
     /// <summary>The loop of <paramref name="variation"/> (any integer; negative ones count as their distance from 0).</summary>
     public static SoundClip Loop(int variation) => Loops[(int)((uint)Math.Abs((long)variation) % (uint)Styles.Length)].Value;
 

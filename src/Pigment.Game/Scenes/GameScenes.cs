@@ -4,8 +4,14 @@ using Pigment.Game.Levels;
 namespace Pigment.Game.Scenes;
 
 /// <summary>The game's scenes as read from the levels folder, with whatever was wrong in it.</summary>
-public sealed record GameContent(SceneList Scenes, BuildList BuildList, IReadOnlyList<LevelLoadResult?> Levels, IReadOnlyList<string> Problems)
+public sealed record GameContent(SceneList Scenes, BuildList BuildList, LevelReads Reads)
 {
+    /// <summary>Every level of the build list (null for the home screen), read now where still needed.</summary>
+    public IReadOnlyList<LevelLoadResult?> Levels => Reads.All();
+
+    /// <summary>The build list's problems, then every level's, in order; reads every level.</summary>
+    public IReadOnlyList<string> Problems => [.. BuildList.Problems, .. Levels.SelectMany(l => l?.Problems ?? [])];
+
     /// <summary>Build indices of the bonus courses, which follow the levels in the scene list.</summary>
     public IReadOnlyList<int> BonusScenes { get; init; } = [];
 
@@ -32,62 +38,56 @@ public static class GameScenes
 
     public static GameContent Load(string levelsFolder)
     {
+        var content = Open(levelsFolder);
+        content.Reads.All();
+        return content;
+    }
+
+    /// <summary>
+    /// The scene list with no level read yet: each is read when its scene is first built or when it is asked for
+    /// (<see cref="GameContent.Levels"/>, <see cref="LevelReads.ReadAllBehind"/>), so the game can open on one level
+    /// while the rest are read behind it.
+    /// </summary>
+    public static GameContent Open(string levelsFolder)
+    {
         var list = BuildList.Load(levelsFolder);
-        var problems = new List<string>(list.Problems);
-        var levels = new List<LevelLoadResult?>();
-        foreach (var entry in list.Entries)
-        {
-            if (entry.HomeScreen || entry.LevelPath == null)
-            {
-                levels.Add(null);
-                continue;
-            }
-            var display = Path.GetRelativePath(levelsFolder, entry.LevelPath);
-            LevelLoadResult result;
-            try
-            {
-                result = LevelLoader.Load(entry.LevelPath, display);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // The loader reports what it knows; anything else a file trips is still the file's problem, not a crash.
-                result = LevelLoadResult.Fail([$"{display}: cannot be loaded: {e.Message}"]);
-            }
-            problems.AddRange(result.Problems);
-            levels.Add(result);
-        }
+        var levels = new LevelReads(list, levelsFolder);
 
         var scenes = new SceneList();
         int levelScenes = list.Entries.Count;
         // The courses come straight after the levels; the bonus offer names them as offsets from the first level.
         var bonusOffsets = Enumerable.Range(levelScenes, BonusCourses.All.Count).Select(i => i - GameManager.firstLevelIndex).ToList();
-        var showcase = levels.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
-            ?? levels.FirstOrDefault(r => r?.Ok == true)?.Level;
-        var definitions = levels.Select(r => r?.Ok == true ? r.Level : null).ToList();
         var packs = PackCatalogue.From(list);
         for (int i = 0; i < list.Entries.Count; i++)
         {
             var entry = list.Entries[i];
-            var result = levels[i];
+            int at = i;
             int next = i + 1 < list.Entries.Count ? i + 1 : 0;
             int pack = packs.IndexOf(i);
             if (entry.HomeScreen)
                 scenes.Add(entry.Name, scene =>
                 {
+                    // The home screen shows every level (its lists and gallery), so it waits for them all.
+                    var all = levels.All();
+                    var showcase = all.FirstOrDefault(r => r?.Ok == true && r.Level!.Parts.Count >= 30)?.Level
+                        ?? all.FirstOrDefault(r => r?.Ok == true)?.Level;
+                    var definitions = all.Select(r => r?.Ok == true ? r.Level : null).ToList();
                     TutorialSceneBuilder.AddToHome(scene, InOrder(HomeSceneBuilder.Build(scene, showcase, definitions, packs), levelScenes, bonusOffsets));
                     MusicScript.AddTo(scene, packs, -1, levelScenes);
                 });
-            else if (result?.Ok == true)
+            else
                 scenes.Add(entry.Name, scene =>
                 {
-                    TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets));
-                    MusicScript.AddTo(scene, packs, pack, levelScenes);
+                    var result = levels[at];
+                    if (result?.Ok == true)
+                    {
+                        TutorialSceneBuilder.AddToLevel(scene, InOrder(LevelSceneBuilder.Build(scene, result.Level!), levelScenes, bonusOffsets));
+                        MusicScript.AddTo(scene, packs, pack, levelScenes);
+                        return;
+                    }
+                    var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
+                    ErrorSceneBuilder.Build(scene, entry.Name, lines, next);
                 });
-            else
-            {
-                var lines = result?.Problems ?? [$"{entry.Name}: the level file is not given"];
-                scenes.Add(entry.Name, scene => ErrorSceneBuilder.Build(scene, entry.Name, lines, next));
-            }
         }
         // Without a readable build list there is no level to play: the one scene says why, instead of a home
         // screen whose play button leads nowhere.
@@ -96,7 +96,7 @@ public static class GameScenes
             scenes = new SceneList();
             var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
             scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
-            return new GameContent(scenes, list, levels, problems);
+            return new GameContent(scenes, list, levels);
         }
 
         var bonus = new List<int>();
@@ -109,7 +109,7 @@ public static class GameScenes
                 MusicScript.AddTo(scene, packs, -1, levelScenes);
             });
         }
-        return new GameContent(scenes, list, levels, problems) { BonusScenes = bonus };
+        return new GameContent(scenes, list, levels) { BonusScenes = bonus };
     }
 
     // Every screen controller learns where the levels end, for the wrap and the level list, and where the

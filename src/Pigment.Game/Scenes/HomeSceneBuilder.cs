@@ -42,7 +42,9 @@ public static class HomeSceneBuilder
         title.Owner.Add<UiButton>().Bind(ui, nameof(UIManager.showLvlSelect));
         title.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
         w.Title = title.Owner;
-        kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
+        var tagline = kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
+        // A tall card would cut the big title at its edge: the title and tagline give way while one is open.
+        w.Canvas.Add<BehindCards>().giveWay = [title.Owner, tagline.Owner];
 
         kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, nameof(UIManager.btPlay));
 

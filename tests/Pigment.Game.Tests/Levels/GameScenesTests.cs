@@ -22,6 +22,28 @@ public class GameScenesTests
     }
 
     [Fact]
+    public async Task The_game_opens_on_a_level_having_read_only_that_one_and_a_worker_reads_the_rest_with_their_problems()
+    {
+        using var folder = FolderWith("""{ "name": "Broken", "palette": [], "parts": [] }""");
+        var content = GameScenes.Open(folder.Path);
+        Assert.All(Enumerable.Range(0, content.Reads.Count), i => Assert.False(content.Reads.IsRead(i)));
+
+        using (var game = new GameTestHost(content.Scenes, 3))
+        {
+            Assert.Equal("Again", game.Scene.Name);
+            Assert.True(content.Reads.IsRead(3));
+            Assert.False(content.Reads.IsRead(1), "a level the game did not open was read");
+            Assert.False(content.Reads.IsRead(2), "a level the game did not open was read");
+        }
+
+        var reported = new List<string>();
+        await content.Reads.ReadAllBehind(read => { lock (reported) reported.AddRange(read.Problems); });
+        Assert.All(Enumerable.Range(1, 3), i => Assert.True(content.Reads.IsRead(i)));
+        Assert.Contains(reported, p => p.StartsWith("broken.json: palette:"));
+        Assert.Equal(content.Problems, reported);
+    }
+
+    [Fact]
     public void A_broken_level_keeps_its_place_as_a_short_error_panel_that_moves_on()
     {
         using var folder = FolderWith("""{ "name": "Broken", "palette": [], "parts": [] }""");
