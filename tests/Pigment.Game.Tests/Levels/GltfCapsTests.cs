@@ -1,5 +1,3 @@
-using Pigment.Game.Levels;
-
 namespace Pigment.Game.Tests.Levels;
 
 /// <summary>Models whose few bytes name millions of triangles.</summary>

@@ -1,5 +1,4 @@
 using System.Text;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Tests.Levels;
 
