@@ -11,6 +11,9 @@ public sealed class DesktopOptions
     public int? Scene;
     public int Width = DefaultWidth;
     public int Height = DefaultHeight;
+
+    /// <summary>Whether --width or --height sized the window; otherwise a play session picks its shape (WindowShape).</summary>
+    public bool SizeGiven;
     public bool Fullscreen;
     public long? Frames;
     public string? Screenshot;

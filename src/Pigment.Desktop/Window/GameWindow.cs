@@ -107,6 +107,7 @@ public sealed class GameWindow
         // Frames are paced by FramePacer, which sleeps where Raylib's limiter would spin.
         Raylib.SetTargetFPS(0);
         if (o.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        else if (WindowShape.Chooses(o)) WindowShape.Apply(host);
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (w != host.Screen.Width || h != host.Screen.Height) host.Screen.Resize(w, h);
 
@@ -125,6 +126,7 @@ public sealed class GameWindow
         }
         finally
         {
+            if (WindowShape.Chooses(o) && !Raylib.IsWindowFullscreen()) WindowShape.Remember(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             host.Shutdown();
             recorder?.Dispose();
             // GPU resources go before the window, or closing it crashes.

@@ -13,6 +13,9 @@ public static class CoinsBuilder
     /// <summary>Where the level's coin counter sits: below the home and sound buttons.</summary>
     public static readonly Vector2 LevelCoinCounterAt = new(135, -205);
 
+    /// <summary>In a landscape window the level's counter joins the top row, beside the sound button, so that cards may reach higher.</summary>
+    public static readonly Vector2 LevelCoinCounterLandscapeAt = new(425, -ScreenBuilder.HudTop);
+
     /// <summary>The coin counter; its first child is the coin icon where flying coins land.</summary>
     internal static void BuildCounter(UiKit kit, ScreenWidgets w, SceneObject parent, Vector2 anchor, Vector2 position)
     {

@@ -57,6 +57,9 @@ public sealed partial class AutoPlayer : IInputSource
     /// <summary>Levels won and left through the next-level button.</summary>
     public int LevelsWon { get; private set; }
 
+    /// <summary>Chest rooms it went into (each with three keys, spent as the room opened).</summary>
+    public int ChestRoomsVisited { get; private set; }
+
     public int PartsTapped { get; private set; }
     public int SwatchPresses { get; private set; }
     public int Drags => _drags;
@@ -149,7 +152,18 @@ public sealed partial class AutoPlayer : IInputSource
             _nextPressed = true;
             return;
         }
-        if (TapShownButton(nameof(UIManager.btClaimPrizeClick)) || TapShownButton(nameof(UIManager.openChest)) || TapShownButton(nameof(UIManager.showChestPanel))) return;
+        if (TapShownButton(nameof(UIManager.btClaimPrizeClick)))
+        {
+            Log("bonus offer declined");
+            return;
+        }
+        if (TapShownButton(nameof(UIManager.openChest))) return;
+        if (TapShownButton(nameof(UIManager.showChestPanel)))
+        {
+            ChestRoomsVisited++;
+            Log("chest room " + ChestRoomsVisited.ToString(CultureInfo.InvariantCulture) + " opened");
+            return;
+        }
         if (ui.ChestPanel is { ActiveInHierarchy: true })
         {
             Wait(5);

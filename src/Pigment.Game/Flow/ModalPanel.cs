@@ -25,6 +25,17 @@ public sealed class ModalPanel : Component
 
     public bool IsOpen => Owner.ActiveInHierarchy;
 
+    protected override void OnEnabled() => TellScreen();
+
+    protected override void OnDisabled() => TellScreen();
+
+    // Only as a card opens or closes, never per frame.
+    private void TellScreen()
+    {
+        if (!IsLive) return;
+        Owner.Scene.FindComponent<BehindCards>()?.Refresh();
+    }
+
     /// <summary>Whether any card of the scene is open, other than <paramref name="except"/>.</summary>
     public static bool AnyOpen(Scene scene, SceneObject? except = null)
     {

@@ -20,6 +20,15 @@ internal static class GallerySceneBuilder
     /// <summary>Where the grid starts below the top edge: under the title and the back button.</summary>
     public const float GridTop = 300f;
 
+    /// <summary>A landscape window is too low for four rows: the page's twelve cells stand in two rows of six, a little smaller.</summary>
+    public const int LandscapeColumns = 6;
+    public static readonly Vector2 LandscapeCellSize = new(300, 330);
+    public const float LandscapeGridTop = 220f;
+
+    /// <summary>In a landscape window one model's controls stand in a column at the right, and the model left of them.</summary>
+    public const float LandscapeControlsX = 560f;
+    public const float LandscapeModelX = -330f;
+
     public static GalleryScript Build(Scene scene, UiKit kit, SceneObject canvas, IReadOnlyList<LevelDefinition?> levels, IEnumerable<SceneObject> alsoHide)
     {
         var gallery = scene.Create("Gallery").Add<GalleryScript>();
@@ -48,6 +57,10 @@ internal static class GallerySceneBuilder
                 (column - (Columns - 1) * 0.5f) * (CellSize.X + CellGap),
                 -GridTop - CellSize.Y * 0.5f - row * (CellSize.Y + CellGap));
             var box = kit.Box("Cell" + cell, grid, Top, position, CellSize);
+            int wideRow = cell / LandscapeColumns, wideColumn = cell % LandscapeColumns;
+            Landscape(box, Top, new Vector2(
+                (wideColumn - (LandscapeColumns - 1) * 0.5f) * (LandscapeCellSize.X + CellGap),
+                -LandscapeGridTop - LandscapeCellSize.Y * 0.5f - wideRow * (LandscapeCellSize.Y + CellGap)), LandscapeCellSize);
             // Clear, so the model behind it shows, yet it takes the press that opens the model.
             kit.Image(box, CardShape, new Colour(1, 1, 1, 0f), catchesPointer: true);
             box.Add<UiButton>().Bind(gallery, nameof(GalleryScript.openEntry), cell);
@@ -69,6 +82,20 @@ internal static class GallerySceneBuilder
     public const float LookRowBottom = 280f;
     public const float StatusBottom = 370f;
     public const float LookBuyBottom = 450f;
+
+    // The entry's column at the right of a landscape window, top down: BUY, the two looks, REPLAY, SAVE PICTURE, the status.
+    private static void PlaceEntryForLandscape(SceneObject entry)
+    {
+        (string Name, float Y, Vector2? Size)[] column =
+        [
+            ("BuyLook", 250f, null), ("BackdropButton", 130f, null), ("PedestalButton", 10f, null),
+            ("Replay", -130f, null), ("SavePicture", -280f, null), ("Status", -390f, new Vector2(720, 60)),
+        ];
+        foreach (var (name, y, size) in column)
+            Landscape(entry.Find(name)!, Middle, new Vector2(LandscapeControlsX, y), size);
+        Landscape(entry.Find("Title")!, Top, new Vector2(LandscapeModelX, -ScreenBuilder.HudTop));
+        Landscape(entry.Find("Hint")!, Bottom, new Vector2(LandscapeModelX, 60), new Vector2(900, 60));
+    }
 
     private static UiText LookButton(UiKit kit, SceneObject entry, string name, float x, GalleryScript gallery, string operation)
     {
@@ -95,6 +122,7 @@ internal static class GallerySceneBuilder
         gallery.EntryBand = LookBuyBottom + 60f;
         gallery.StatusText = kit.TextBox("Status", entry, Bottom, new Vector2(0, StatusBottom), new Vector2(1040, 60), "", 30, Ink);
         kit.TextBox("Hint", entry, Top, new Vector2(0, -ScreenBuilder.HudTop - 200), new Vector2(1000, 60), "drag to turn · wheel to zoom", 34, Ink);
+        PlaceEntryForLandscape(entry);
 
         // A picture that could not be written says why on a card of its own, which stays until it is read.
         var problem = kit.Card("SaveProblem", entry, Middle, Vector2.Zero, new Vector2(920, 520));

@@ -288,10 +288,16 @@ public sealed class GalleryScript : Component
         var camera = Host.MainCamera;
         if (camera == null || _viewed == null) return;
         var screen = Host.Screen;
-        float scale = MathF.Min(screen.Width / 1080f, screen.Height / 1920f);
+        float scale = Pigment.Engine.Canvas.ScaleFor(screen.Width, screen.Height);
         float band = EntryBand * scale;
         float free = MathF.Max(screen.Height - 2f * band, screen.Height * 0.3f);
         var centre = new Vector2(screen.Width * 0.5f, screen.Height * 0.5f);
+        if (Pigment.Engine.Canvas.IsLandscapeWindow(screen.Width, screen.Height))
+        {
+            // Left of the column of controls, between the title and the hint.
+            free = MathF.Min(screen.Height - 2f * 170f * scale, (GallerySceneBuilder.LandscapeControlsX - 260f - GallerySceneBuilder.LandscapeModelX) * 2f * scale);
+            centre.X += GallerySceneBuilder.LandscapeModelX * scale;
+        }
         ModelStage.Place(camera, _viewed, centre, MathF.Min(screen.Width, free) * ViewShare, _viewer?.Zoom ?? 1f);
     }
 

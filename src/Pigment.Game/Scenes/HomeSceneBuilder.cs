@@ -22,6 +22,20 @@ public static class HomeSceneBuilder
     /// <summary>Where button <paramref name="column"/> (0, 1 or 2, left to right) of the bottom row sits above the bottom edge.</summary>
     public static Vector2 BottomRow(int column) => new((column - 1) * BottomButtonPitch, BottomRowY);
 
+    /// <summary>
+    /// A landscape window puts the model on the left and the title, PLAY and the row of buttons in a column on the
+    /// right: the column's middle, from the window's middle, and its rows' heights.
+    /// </summary>
+    public const float LandscapeColumnX = 440f;
+    public const float LandscapeTitleY = 290f, LandscapeTaglineY = 140f, LandscapePlayY = -60f, LandscapeRowY = -250f;
+
+    /// <summary>The landscape row's buttons are a little narrower, so the three stay within the right half.</summary>
+    public static readonly Vector2 LandscapeButtonSize = new(300, 110);
+    public const float LandscapeButtonPitch = 320f;
+
+    /// <summary>The middle of the model's room in a landscape window: the left half's, in half-window units.</summary>
+    public static readonly Vector2 LandscapeModelAt = new(-0.5f, -0.05f);
+
     public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase, IReadOnlyList<LevelDefinition?>? levels = null, PackCatalogue? packs = null)
     {
         var cameraObj = scene.Create("Main Camera");
@@ -42,9 +56,14 @@ public static class HomeSceneBuilder
         title.Owner.Add<UiButton>().Bind(ui, nameof(UIManager.showLvlSelect));
         title.Owner.Add<UiShadow>().EffectColour = new Colour(1, 1, 1, 0.8f);
         w.Title = title.Owner;
-        kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
+        var tagline = kit.TextBox("Tagline", w.Canvas, Top, new Vector2(0, -450), new Vector2(900, 80), "colour by number, in 3D", 44, Ink);
+        // A tall card would cut the big title at its edge: the title and tagline give way while one is open.
+        w.Canvas.Add<BehindCards>().giveWay = [title.Owner, tagline.Owner];
 
         kit.Button("PlayButton", w.Canvas, Bottom, new Vector2(0, 360), new Vector2(560, 170), "PLAY", Accent, ui, nameof(UIManager.btPlay));
+        var frame = cameraObj.Add<LandscapeFrame>();
+        frame.Offset = LandscapeModelAt;
+        frame.Subject = showcaseObj;
 
         HudBuilder.BuildSoundToggle(kit, w, w.Canvas, TopLeft, new Vector2(90, -ScreenBuilder.HudTop));
         // Under every panel, like the buttons: a card's backdrop dims the whole screen behind it, the balance too.
@@ -57,10 +76,12 @@ public static class HomeSceneBuilder
         SettingsBuilder.Build(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         LevelBrowserBuilder.Build(scene, kit, w.Canvas, packs ?? new PackCatalogue([]), levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
+        ModelShelfBuilder.Build(scene, kit, w.Canvas, showcaseObj != null ? [showcaseObj] : []);
         UpgradePanelBuilder.BuildPanel(kit, w);
         DailyRewardBuilder.Build(kit, w);
         OffersBuilder.BuildHomeOffers(w);
         KeepButtonsUnderPanels(w.Canvas, w.CoinPanel);
+        PlaceForLandscape(w.Canvas);
         // Last, so the daily reward's coins fly over everything into the counter.
         CoinsBuilder.BuildTemplate(kit, w);
         ScreenBinding.Bind(w, homeScreen: true);
@@ -68,7 +89,7 @@ public static class HomeSceneBuilder
     }
 
     /// <summary>The home buttons that are built beside their panels.</summary>
-    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "LevelsButton", "UpgradesButton"];
+    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "LevelsButton", ModelShelfBuilder.ButtonName, "UpgradesButton"];
 
     // The gear, GALLERY, LEVELS and UPGRADES are made with their panels, so each would be drawn over (and take presses
     // through) the panels built before it. They join the other home buttons, under every panel.
@@ -81,6 +102,18 @@ public static class HomeSceneBuilder
             button.SiblingIndex = lastButton.SiblingIndex + 1;
             lastButton = button;
         }
+    }
+
+    // The one place the home screen's landscape shape is set: the column at the right, its buttons in ButtonsUnderPanels order.
+    private static void PlaceForLandscape(SceneObject canvas)
+    {
+        Landscape(canvas.Find("Title")!, Middle, new Vector2(LandscapeColumnX, LandscapeTitleY));
+        Landscape(canvas.Find("Tagline")!, Middle, new Vector2(LandscapeColumnX, LandscapeTaglineY));
+        Landscape(canvas.Find("PlayButton")!, Middle, new Vector2(LandscapeColumnX, LandscapePlayY));
+        string[] row = ["GalleryButton", "LevelsButton", "UpgradesButton"];
+        for (int column = 0; column < row.Length; column++)
+            if (canvas.Find(row[column]) is { } button)
+                Landscape(button, Middle, new Vector2(LandscapeColumnX + (column - 1) * LandscapeButtonPitch, LandscapeRowY), LandscapeButtonSize);
     }
 
     private static SceneObject BuildShowcase(Scene scene, LevelDefinition level)

@@ -37,11 +37,17 @@ public sealed class OrientedLayout : Component
     /// <summary>Whether the screen shows its landscape shape now.</summary>
     public bool Landscape => _landscape;
 
-    /// <summary>Gives a widget its landscape place; its present place is its portrait one.</summary>
+    /// <summary>Gives a widget its landscape place; its present place is its portrait one, unless it had a landscape place already.</summary>
     public void Add(UiRect rect, Placement landscape)
     {
         var portrait = Placement.Of(rect);
-        _entries.RemoveAll(e => ReferenceEquals(e.Rect, rect));
+        int known = _entries.FindIndex(e => ReferenceEquals(e.Rect, rect));
+        if (known >= 0)
+        {
+            // A builder that gives a card a place of its own after the kit gave it one: the portrait place stays.
+            portrait = _entries[known].Portrait;
+            _entries.RemoveAt(known);
+        }
         _entries.Add((rect, portrait, landscape));
         if (_landscape) landscape.ApplyTo(rect);
     }

@@ -36,6 +36,7 @@ public static class ScreenBuilder
         HudBuilder.BuildHud(kit, w);
         // Under every panel: a card's backdrop dims the whole level behind it, the balance too.
         CoinsBuilder.BuildCounter(kit, w, w.Canvas, UiKit.TopLeft, CoinsBuilder.LevelCoinCounterAt);
+        Landscape(w.CoinPanel, TopLeft, CoinsBuilder.LevelCoinCounterLandscapeAt);
         BuildStrip(kit, w);
         TutorialPanelBuilder.Build(kit, w);
         HudBuilder.BuildCombo(kit, w);

@@ -7,7 +7,7 @@ namespace Pigment.Game.Tests.Browser;
 public class LevelBrowserTests
 {
     // On the home screen with today's reward taken, so nothing covers the buttons.
-    private static PackGame Home(Action<Prefs>? more = null) => new(firstScene: 0, seed: p =>
+    private static PackGame Home(Action<Prefs>? more = null, int width = 1080, int height = 1920) => new(firstScene: 0, width: width, height: height, seed: p =>
     {
         p.SetInt(DailyRewardScript.DayKey, Host.FixedDate.DayNumber);
         more?.Invoke(p);
@@ -166,4 +166,34 @@ public class LevelBrowserTests
         Assert.False(browser.IsOpen);
         Assert.False(g.T.Host.QuitRequested);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(576, 1024)]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    public void Every_card_and_button_fits_the_window_apart_and_takes_its_press(int width, int height)
+    {
+        using var g = Home(p => p.SetInt("lvl", 2), width, height);
+        var browser = Open(g);
+        Press(g, browser, "NextPack");
+        Press(g, browser, "NextPack");
+        var screen = new Rect(0, 0, width, height);
+        var widgets = browser.Cards.Where(c => c.Box.ActiveSelf).Select(c => c.Box)
+            .Concat([browser.UnlockButton, browser.PreviousPageButton, browser.Status.Owner, browser.PackName.Owner])
+            .Select(w => (w.Name, Rect: w.Require<UiRect>().ScreenRect)).ToList();
+        foreach (var (name, rect) in widgets)
+            Assert.True(rect.X >= 0 && rect.Y >= 0 && rect.X + rect.Width <= screen.Width + 0.5f && rect.Y + rect.Height <= screen.Height + 0.5f, $"{name} {rect} is outside {width}x{height}");
+        for (int i = 0; i < widgets.Count; i++)
+            for (int j = i + 1; j < widgets.Count; j++)
+                Assert.False(Overlap(widgets[i].Rect, widgets[j].Rect), $"{widgets[i].Name} and {widgets[j].Name} overlap at {width}x{height}");
+
+        Press(g, browser, "PreviousPack");
+        Press(g, browser, "PreviousPack");
+        PressCard(g, browser, 1);
+        Assert.Equal(2, g.T.Host.ActiveSceneIndex);
+    }
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

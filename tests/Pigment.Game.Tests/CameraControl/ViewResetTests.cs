@@ -10,7 +10,7 @@ public class ViewResetTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
-    private const int Castle = 13;
+    private static int Castle => Enumerable.Range(0, Content.Value.Levels.Count).First(i => Content.Value.Levels[i]?.Level?.Name == "Castle");
 
     private static GameTestHost Open(int index)
     {

@@ -70,3 +70,20 @@ public class OneCardTests
             Assert.True(order.IndexOf(o) < order.IndexOf(modal.Owner), $"{o.Name} is drawn over {modal.Owner.Name}");
     }
 }
+
+public class TitleBehindCardsTests
+{
+    [Fact]
+    public void The_home_title_gives_way_while_a_card_is_open()
+    {
+        using var g = new RewardGame(firstScene: 0, seed: p => p.SetInt(DailyRewardScript.DayKey, Host.FixedDate.DayNumber));
+        g.T.Step(3);
+        Assert.True(g.Shown("Title") && g.Shown("Tagline"));
+        g.Press("SettingsButton");
+        Assert.False(g.Shown("Title") || g.Shown("Tagline"));
+        g.T.PressKey(Key.Escape);
+        Assert.True(g.Shown("Title") && g.Shown("Tagline"));
+        g.Press("UpgradesButton");
+        Assert.False(g.Shown("Title"));
+    }
+}

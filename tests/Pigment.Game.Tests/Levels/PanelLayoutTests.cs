@@ -12,7 +12,7 @@ public class PanelLayoutTests
 
     private const int Castle = 13;
 
-    public static TheoryData<int, int> Sizes => new() { { 576, 1024 }, { 400, 700 }, { 720, 1280 }, { 1280, 720 }, { 1920, 1080 }, { 1024, 1024 } };
+    public static TheoryData<int, int> Sizes => new() { { 576, 1024 }, { 400, 700 }, { 720, 1280 }, { 1280, 720 }, { 1920, 1080 }, { 1024, 1024 }, { 800, 600 }, { 2560, 1440 } };
 
     private static GameTestHost Home(int width, int height, bool dailyReward = false)
     {
@@ -75,7 +75,7 @@ public class PanelLayoutTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var panel in new[] { "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel" })
-            foreach (var (w, h) in new[] { (576, 1024), (400, 700), (720, 1280), (1280, 720), (1920, 1080), (1024, 1024) })
+            foreach (var (w, h) in new[] { (576, 1024), (400, 700), (720, 1280), (1280, 720), (1920, 1080), (1024, 1024), (800, 600), (2560, 1440) })
                 data.Add(panel, w, h);
         return data;
     }
@@ -84,7 +84,7 @@ public class PanelLayoutTests
     {
         var data = new TheoryData<string, int, int>();
         foreach (var panel in new[] { "RestartConfirm", "LevelSelectPanel", "SettingsPanel", "PrizePanel" })
-            foreach (var (w, h) in new[] { (576, 1024), (1280, 720), (1024, 1024) })
+            foreach (var (w, h) in new[] { (576, 1024), (1280, 720), (1024, 1024), (800, 600), (1920, 1080) })
                 data.Add(panel, w, h);
         return data;
     }
@@ -116,7 +116,7 @@ public class PanelLayoutTests
     public void Every_home_button_stays_on_screen_and_clear_of_the_others(int width, int height)
     {
         using var game = Home(width, height);
-        string[] names = ["SoundButton", "SettingsButton", "CoinPanel", "Title", "PlayButton", "GalleryButton", "UpgradesButton"];
+        string[] names = ["SoundButton", "SettingsButton", "CoinPanel", "Title", "Tagline", "PlayButton", "GalleryButton", "LevelsButton", "UpgradesButton"];
         var rects = names.Select(n => (Name: n, Rect: Named(game, n).Require<UiRect>().ScreenRect)).ToList();
         foreach (var (n, r) in rects)
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f, $"{n} {r} leaves the {width}x{height} window");

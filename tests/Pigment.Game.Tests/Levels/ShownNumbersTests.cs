@@ -66,6 +66,24 @@ public class ShownNumbersTests
         Assert.True(hidden.Count == 0, $"zooming in never shows the number of:\n{string.Join("\n", hidden)}");
     }
 
+    [Fact]
+    public void A_part_whose_number_is_not_shown_still_takes_its_paint()
+    {
+        int castle = Enumerable.Range(0, Content.Value.Levels.Count).First(i => Content.Value.Levels[i]?.Level?.Name == "Castle");
+        using var game = new GameTestHost(Content.Value.Scenes, castle, screenWidth: 576, screenHeight: 1024);
+        game.Step(5);
+        var labels = new List<WorldText>();
+        game.Scene.FindComponents(labels);
+        var rule = new NumberVisibility();
+        rule.Decide(labels, game.MainCamera, game.Host.Screen);
+        var player = new LevelPlayer(game);
+        var part = GameScript.Instance!.itemList.First(p => !rule.ShowsAnyUnder(p.Owner) && player.VisiblePoint(p.Owner) != null);
+        player.SelectColour(part.colorID);
+        game.TapAt(player.VisiblePoint(part.Owner)!.Value);
+        game.Step(2);
+        Assert.True(part.isTrue, $"{part.Owner.Name}, its number hidden, was not painted");
+    }
+
     private static SceneObject PartOf(WorldText label) => label.Owner.Parent!.Parent!.Parent!;
 
     private static bool Overlap(in ShownNumber a, in ShownNumber b)

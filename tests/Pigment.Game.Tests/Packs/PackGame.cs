@@ -15,7 +15,7 @@ public sealed class PackGame : IDisposable
 
     public static readonly string[] PackIds = ["meadow", "harbour", "orbit"];
 
-    public PackGame(int firstScene = 1, Action<Prefs>? seed = null, IAudioBackend? audio = null)
+    public PackGame(int firstScene = 1, Action<Prefs>? seed = null, IAudioBackend? audio = null, int width = 1080, int height = 1920)
     {
         _folder.Write("boxes.json", """
             { "name": "Boxes", "palette": [ { "name": "Red", "hex": "#E5484D" }, { "name": "Blue", "hex": "#3E63DD" } ],
@@ -27,7 +27,7 @@ public sealed class PackGame : IDisposable
         _folder.Write("levels.json", $$"""{ "scenes": [ { "name": "Home", "homeScreen": true }, {{scenes}} ], "packs": [ {{packs}} ] }""");
         Content = GameScenes.Load(_folder.Path);
         Assert.Empty(Content.Problems);
-        T = new GameTestHost(DesktopControls.Wrap(Content.Scenes), firstScene, beforeFirstScene: host =>
+        T = new GameTestHost(DesktopControls.Wrap(Content.Scenes), firstScene, screenWidth: width, screenHeight: height, beforeFirstScene: host =>
         {
             if (audio != null) host.Audio.Backend = audio;
             seed?.Invoke(host.Prefs);

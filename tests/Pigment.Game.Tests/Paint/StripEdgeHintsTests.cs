@@ -31,7 +31,7 @@ public class StripEdgeHintsTests
         // A landscape window's strip stands upright, and its hints sit at its top and bottom.
         Assert.Equal(width > height, hints.Vertical);
         // The castle's nine colours overflow the strip along the bottom and upright alike: the cut edge must say so.
-        bool overflows = index == 13;
+        bool overflows = Content.Value.Levels[index]!.Level!.Name == "Castle";
         if (overflows) Assert.True(hints.MoreRight, "the castle's strip hides swatches without saying so");
         bool seenLeft = false;
 

@@ -23,6 +23,8 @@ public class AutoplayRewardsTests
         Assert.Equal(2, player.LevelsWon);
         Assert.Equal(6, g.T.Host.ActiveSceneIndex);
         Assert.Equal(3, chestsOpened);
+        Assert.Equal(1, player.ChestRoomsVisited);
+        Assert.Contains("autoplay: chest room 1 opened", g.T.Log.Lines);
         // The chest room spent the three keys; the next level gave one.
         Assert.Equal(1, g.T.Prefs.GetInt("keyCount"));
         // The daily 100, two won levels of 50 and three chests of 50 to 200.
