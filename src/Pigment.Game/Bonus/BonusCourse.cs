@@ -23,6 +23,12 @@ public sealed record BonusCourse(string Name, float Length, Colour SkyTop, Colou
 
     /// <summary>Coins a coin zone pays.</summary>
     public const int CoinValue = 5;
+
+    /// <summary>How the scene list names a course ahead of its own name.</summary>
+    public const string ScenePrefix = "Bonus: ";
+
+    /// <summary>The course's own name, without the scene list's prefix ("Meadow Run"): what its events are sent under.</summary>
+    public string Title => Name.StartsWith(ScenePrefix, StringComparison.Ordinal) ? Name[ScenePrefix.Length..] : Name;
 }
 
 /// <summary>The shipped bonus courses, in the order they follow the levels in the scene list.</summary>

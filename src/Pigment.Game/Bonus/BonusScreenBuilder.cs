@@ -7,7 +7,8 @@ namespace Pigment.Game.Bonus;
 /// <summary>The bonus course's screen: a slim HUD with the distance bar, the joystick, and the results panels.</summary>
 public static class BonusScreenBuilder
 {
-    public static ScreenWidgets Build(Scene scene, string title)
+    /// <param name="course">The course's own name, which its events carry.</param>
+    public static ScreenWidgets Build(Scene scene, string title, string course)
     {
         var kit = new UiKit(scene);
         var w = ScreenBuilder.NewScreen(kit);
@@ -42,7 +43,7 @@ public static class BonusScreenBuilder
         LevelSelectBuilder.Build(kit, w, w.Canvas, 250f);
         HudBuilder.BuildAdBreak(kit, w);
         SidePanelsBuilder.Build(kit, w);
-        ScreenBinding.Bind(w, homeScreen: false, course: title);
+        ScreenBinding.Bind(w, homeScreen: false, course: course);
         // Last, so the joystick draws over the HUD.
         JoystickBuilder.Build(kit, w.Canvas, ui.Joystick);
         return w;

@@ -64,6 +64,7 @@ public sealed class DesktopControls : Component
         if (CloseOpenModal()) return;
         if (Gallery.GalleryScript.Instance is { IsLive: true } gallery && Here(gallery) && gallery.Back()) return;
         if (LevelBrowser.Instance is { IsLive: true } browser && Here(browser) && browser.Back()) return;
+        if (ModelShelf.Instance is { IsLive: true } shelf && Here(shelf) && shelf.Back()) return;
         var ui = UIManager.Instance;
         // A won level's coins and key are still on their way; leaving now would lose them, so Esc waits as HOME does.
         if (ui is { IsLive: true } && Here(ui) && ui.WinRewards.Settling) return;

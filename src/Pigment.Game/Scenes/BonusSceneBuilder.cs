@@ -39,7 +39,7 @@ public static class BonusSceneBuilder
         built.Steering.limitVals = true;
         built.Steering.limitVal = JoystickBuilder.JoystickReach;
         scene.Create("Wallet").Add<GameManager>();
-        built.Widgets = BonusScreenBuilder.Build(scene, course.Name);
+        built.Widgets = BonusScreenBuilder.Build(scene, course.Name, course.Title);
         return built;
     }
 

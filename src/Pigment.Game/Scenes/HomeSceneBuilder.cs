@@ -76,6 +76,7 @@ public static class HomeSceneBuilder
         SettingsBuilder.Build(kit, w.Canvas, w.Canvas, TopLeft, new Vector2(230, -ScreenBuilder.HudTop));
         GallerySceneBuilder.Build(scene, kit, w.Canvas, levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
         LevelBrowserBuilder.Build(scene, kit, w.Canvas, packs ?? new PackCatalogue([]), levels ?? Array.Empty<LevelDefinition?>(), showcaseObj != null ? [showcaseObj] : []);
+        ModelShelfBuilder.Build(scene, kit, w.Canvas, showcaseObj != null ? [showcaseObj] : []);
         UpgradePanelBuilder.BuildPanel(kit, w);
         DailyRewardBuilder.Build(kit, w);
         OffersBuilder.BuildHomeOffers(w);
@@ -88,7 +89,7 @@ public static class HomeSceneBuilder
     }
 
     /// <summary>The home buttons that are built beside their panels.</summary>
-    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "LevelsButton", "UpgradesButton"];
+    internal static readonly string[] ButtonsUnderPanels = ["SettingsButton", "GalleryButton", "LevelsButton", ModelShelfBuilder.ButtonName, "UpgradesButton"];
 
     // The gear, GALLERY, LEVELS and UPGRADES are made with their panels, so each would be drawn over (and take presses
     // through) the panels built before it. They join the other home buttons, under every panel.

@@ -115,3 +115,18 @@ public class CourseWayTests
         public int GetHashCode(AnalyticsEvent e) => HashCode.Combine(e.Event, e.Level, e.Course);
     }
 }
+
+public class ShippedCourseEventTests
+{
+    [Theory]
+    [InlineData(0, "Meadow Run")]
+    [InlineData(1, "Sunset Dash")]
+    public void A_shipped_course_starts_under_its_own_name(int course, string name)
+    {
+        var content = GameScenes.Load(GameScenes.FindLevelsFolder() ?? throw new InvalidOperationException("levels folder not found"));
+        using var t = new GameTestHost(content.Scenes, content.BonusScenes[course]);
+        t.Step(5);
+        var started = Assert.Single(PublisherAnalytics.Of(t.Host).Events);
+        Assert.Equal((PublisherAnalytics.LevelStartedEvent, 0, (string?)name), (started.Event, started.Level, started.Course));
+    }
+}

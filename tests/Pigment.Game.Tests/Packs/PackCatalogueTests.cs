@@ -77,4 +77,19 @@ public class PackCatalogueTests
         Assert.Equal(0, packs.IndexOf(3));
         Assert.False(packs.CanPlay(prefs, 0));
     }
+
+    [Fact]
+    public void Resetting_progress_forgets_opened_packs_perfect_marks_and_looks_and_keeps_the_music_volume()
+    {
+        var prefs = new Prefs(null, new Log(null));
+        var pack = new LevelPack("harbour", "Harbour", Colour.White, [3, 4]);
+        prefs.SetInt(PackCatalogue.BoughtKey(pack), 1);
+        prefs.SetInt(LevelRecords.PerfectKey(2), 1);
+        PerfectPaints.NoteWrongTap(prefs, 5);
+        prefs.SetInt(Looks.OwnKey(Looks.Backdrops[1]), 1);
+        prefs.SetInt("look_backdrop", 1);
+        prefs.SetFloat(GameSettings.MusicVolumeKey, 0.2f);
+        SettingsScript.ResetProgress(prefs);
+        Assert.Equal([GameSettings.MusicVolumeKey], prefs.Keys);
+    }
 }
