@@ -17,7 +17,7 @@ public class EveryScreenTests
 
     private static readonly string[] Screens =
     [
-        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel",
+        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel", "ModelShelfPanel",
         "Level", "InfoPanel", "RestartConfirm", "LevelSettings", "PrizePanel", "BasariliPanel", "ChestRoom", "Course", "TestAdvert",
     ];
 
@@ -82,6 +82,7 @@ public class EveryScreenTests
                 Press(game, Named(game, "GalleryGrid").Find("Cell0")!);
                 break;
             case "LevelBrowserPanel": Press(game, Named(game, "LevelsButton")); break;
+            case "ModelShelfPanel": Press(game, Named(game, "MyModelsButton")); break;
             case "InfoPanel": Press(game, ui.GamePanel!.Find("InfoButton")!); break;
             case "RestartConfirm": Press(game, ui.GamePanel!.Find("RestartButton")!); break;
             // The offer opens over the results of every fifth level won, the chest room from the third key.
