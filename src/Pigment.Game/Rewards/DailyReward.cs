@@ -4,8 +4,9 @@ using Pigment.Engine;
 namespace Pigment.Game.Rewards;
 
 /// <summary>
-/// The daily reward panel. The coins come when the reward is taken (COLLECT, or closing the card any other way)
-/// and fly into the counter; a rewarded offer can double them once before that. The day is kept with the coins.
+/// The daily reward panel. Its coins are granted as it opens (and again, once, when a rewarded offer doubles
+/// them), written out with the day; the counter shows them only when the card is closed (COLLECT, or any other
+/// way) and they fly in, so it never reads the reward before the player has taken it.
 /// </summary>
 public sealed class DailyReward(UIManager ui) : ScreenFeature(ui)
 {
@@ -25,48 +26,57 @@ public sealed class DailyReward(UIManager ui) : ScreenFeature(ui)
     public SceneObject dailyRewardNothxBt = null!;
 
     private int _amount;
-    private bool _offered;
+    // Coins granted while the card was open that have not yet flown into the counter.
+    private int _toFly;
     private bool _doubled;
 
-    /// <summary>Opens the daily reward with its coins shown; they are paid when it is taken.</summary>
+    /// <summary>Opens the daily reward and grants its coins; the counter shows them when they fly in.</summary>
     public void Open()
     {
         _amount = dailyCoin;
-        _offered = true;
         _doubled = false;
+        Grant(dailyCoin);
         ShowAmount();
         DailyRewardPanel.SetActive(true);
     }
 
-    /// <summary>Doubles the daily reward, once: the same coins again, taken with the rest.</summary>
+    /// <summary>Doubles the daily reward, once: the same coins granted again, flying in with the rest.</summary>
     public void Double()
     {
         if (_doubled) return;
         _doubled = true;
         _amount = 2 * dailyCoin;
+        Grant(dailyCoin);
         ShowAmount();
         dailyRewardAdsBt.SetActive(false);
         dailyRewardNothxBt.SetActive(false);
         dailyRewardCloseBt.SetActive(true);
     }
 
-    /// <summary>Closes the card, taking the reward if it is still to be taken.</summary>
+    /// <summary>Closes the card; the coins it granted fly into the counter.</summary>
     public void Close()
     {
-        if (_offered) Take();
+        FlyIn();
         DailyRewardPanel.SetActive(false);
     }
 
     // The coins go into the balance at once, on disk with the day, so that nothing the player does next (Play,
-    // quitting) loses them or pays them twice; the counter shows them as the coins land.
-    private void Take()
+    // quitting, a crash) loses them or pays them twice; the counter holds them back until they fly in.
+    private void Grant(int coins)
     {
-        _offered = false;
         if (GameManager.Instance is not { IsLive: true } wallet) return;
-        wallet.addCoinsInFlight(_amount);
+        wallet.addCoinsInFlight(coins);
+        _toFly += coins;
         DailyRewardScript.MarkTaken(Prefs, Host.LocalDate);
-        if (Ui.Coins.coinAnimPrefab != null) Ui.Coins.Fly(CoinsShown, (float)_amount / CoinsShown, CoinAnimLength, 0f, paid: true);
-        else wallet.landCoins(_amount);
+    }
+
+    private void FlyIn()
+    {
+        int coins = _toFly;
+        _toFly = 0;
+        if (coins == 0 || GameManager.Instance is not { IsLive: true } wallet) return;
+        if (Ui.Coins.coinAnimPrefab != null) Ui.Coins.Fly(CoinsShown, (float)coins / CoinsShown, CoinAnimLength, 0f, paid: true);
+        else wallet.landCoins(coins);
     }
 
     private void ShowAmount() => DailyRewardPanel.GetChild(0).Require<UiText>().Text = _amount.ToString(CultureInfo.InvariantCulture);

@@ -41,7 +41,7 @@ public sealed class DailyRewardScript : Component
     public const float RetryDelay = 0.25f;
 
     /// <summary>
-    /// The day's reward was taken: the day is written out with the coins, so that a crash now can neither pay the
+    /// The day's reward was granted: the day is written out with the coins, so that a crash now can neither pay the
     /// day twice nor lose it.
     /// </summary>
     public static void MarkTaken(Prefs prefs, DateOnly today)

@@ -95,7 +95,8 @@ public class RewardedOfferTests
         Assert.Equal(coins > 100f, g.Ui.dailyRewardCloseBt.ActiveSelf);
         // Closed early, the offer comes back once the next advert has loaded.
         if (coins == 100f) Assert.True(g.T.RunUntil(() => g.Ui.dailyRewardAdsBt.ActiveSelf, (int)(LocalAdverts.LoadSeconds * 60) + 2));
-        // The coins come as the card is closed, doubled or not.
+        // Granted at once, doubled or not; closing the card adds nothing more.
+        Assert.Equal(coins, g.Wallet.coinCount);
         g.Ui.hideDailyRewardPanel();
         Assert.Equal(coins, g.Wallet.coinCount);
     }

@@ -29,15 +29,18 @@ public class DailyRewardTests
         RunPastOpening(g);
         Assert.True(Open(g));
         Assert.Equal("100", g.Ui.DailyRewardPanel.GetChild(0).Require<UiText>().Text);
+        // Granted as the panel opens; the counter shows the coins once they fly in.
+        Assert.Equal(100f, g.Wallet.coinCount);
+        Assert.Equal("0", g.Ui.coinText1!.Text);
 
-        // No rewarded offer can be granted here, so the panel offers only a plain collect, which pays.
+        // No rewarded offer can be granted here, so the panel offers only a plain collect.
         Assert.False(g.Ui.dailyRewardAdsBt.ActiveSelf);
         Assert.False(g.Ui.dailyRewardNothxBt.ActiveSelf);
         g.Press("CollectButton");
         Assert.False(Open(g));
         g.LandCoins();
         Assert.Equal(100f, g.Wallet.coinCount);
-        Assert.Equal("100", g.Ui.coinText1!.Text);
+        Assert.Equal("100", g.Ui.coinText1.Text);
 
         GoHome(g);
         RunPastOpening(g);
@@ -53,7 +56,6 @@ public class DailyRewardTests
         GoHome(g);
         RunPastOpening(g);
         Assert.True(Open(g));
-        g.Press("CollectButton");
         Assert.Equal(200f, g.Wallet.coinCount);
     }
 
@@ -64,7 +66,6 @@ public class DailyRewardTests
         g.T.Today = Day;
         GoHome(g);
         RunPastOpening(g);
-        g.Press("CollectButton");
         Assert.Equal(Day.DayNumber, g.T.Prefs.GetInt(DailyRewardScript.DayKey));
 
         using var again = new RewardGame(firstScene: 0, seed: p =>
@@ -83,8 +84,10 @@ public class DailyRewardTests
     {
         using var g = Home();
         RunPastOpening(g);
+        Assert.Equal(100f, g.Wallet.coinCount);
         g.Ui.dailyRewardAdsBtAfter();
         Assert.Equal("200", g.Ui.DailyRewardPanel.GetChild(0).Require<UiText>().Text);
+        Assert.Equal(200f, g.Wallet.coinCount);
         Assert.False(g.Ui.dailyRewardAdsBt.ActiveSelf);
         Assert.False(g.Ui.dailyRewardNothxBt.ActiveSelf);
         Assert.True(g.Ui.dailyRewardCloseBt.ActiveSelf);

@@ -84,7 +84,8 @@ public class RewardIntegrityTests
 
     private static string DailyAmount(RewardGame g) => g.Ui.DailyRewardPanel.GetChild(0).Require<UiText>().Text;
 
-    // However the card is closed, the coins come with the closing and fly in; the counter shows nothing before.
+    // The coins are granted as the card opens, on disk with the day; however the card is closed, they fly in
+    // with the closing, and the counter shows nothing of them before.
     [Theory]
     [InlineData("collect")]
     [InlineData("enter")]
@@ -96,8 +97,10 @@ public class RewardIntegrityTests
         Assert.True(g.Ui.DailyRewardPanel.ActiveSelf);
         Assert.Equal("100", DailyAmount(g));
         g.T.RunFor(1f);
-        Assert.Equal(0f, g.Wallet.coinCount);
+        Assert.Equal(100f, g.Wallet.coinCount);
+        Assert.Equal(100f, g.OnDisk().GetFloat("coinCount", 0f));
         Assert.Equal("0", g.Ui.coinText1!.Text);
+        Assert.Empty(g.FlyingCoins());
 
         switch (way)
         {
@@ -107,7 +110,7 @@ public class RewardIntegrityTests
         }
         Assert.False(g.Ui.DailyRewardPanel.ActiveInHierarchy);
         Assert.NotEmpty(g.FlyingCoins());
-        // Taken is taken: the coins and the day are on disk together, before the coins have landed.
+        // The coins and the day stay on disk together, before the coins have landed.
         var disk = g.OnDisk();
         Assert.Equal(100f, disk.GetFloat("coinCount", 0f));
         Assert.Equal(Host.FixedDate.DayNumber, disk.GetInt(DailyRewardScript.DayKey, -1));
