@@ -12,11 +12,13 @@ public class EveryScreenTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
-    private const int Castle = 13, Rocket = 5, Course = 14;
+    private const int Castle = 13, Rocket = 5;
+
+    private static int Course => Content.Value.BonusScenes[0];
 
     private static readonly string[] Screens =
     [
-        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel",
+        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel", "ModelShelfPanel",
         "Level", "InfoPanel", "RestartConfirm", "LevelSettings", "PrizePanel", "BasariliPanel", "ChestRoom", "Course", "TestAdvert",
     ];
 
@@ -81,6 +83,7 @@ public class EveryScreenTests
                 Press(game, Named(game, "GalleryGrid").Find("Cell0")!);
                 break;
             case "LevelBrowserPanel": Press(game, Named(game, "LevelsButton")); break;
+            case "ModelShelfPanel": Press(game, Named(game, "MyModelsButton")); break;
             case "InfoPanel": Press(game, ui.GamePanel!.Find("InfoButton")!); break;
             case "RestartConfirm": Press(game, ui.GamePanel!.Find("RestartButton")!); break;
             // The offer opens over the results of every fifth level won, the chest room from the third key.

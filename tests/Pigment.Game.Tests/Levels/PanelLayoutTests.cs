@@ -108,7 +108,7 @@ public class PanelLayoutTests
     public void Every_home_button_stays_on_screen_and_clear_of_the_others(int width, int height)
     {
         using var game = Home(width, height);
-        string[] names = ["SoundButton", "SettingsButton", "CoinPanel", "Title", "Tagline", "PlayButton", "GalleryButton", "LevelsButton", "UpgradesButton"];
+        string[] names = ["SoundButton", "SettingsButton", "CoinPanel", "Title", "Tagline", "PlayButton", "GalleryButton", "LevelsButton", "MyModelsButton", "UpgradesButton"];
         var rects = names.Select(n => (Name: n, Rect: Named(game, n).Require<UiRect>().ScreenRect)).ToList();
         foreach (var (n, r) in rects)
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f, $"{n} {r} leaves the {width}x{height} window");
