@@ -64,7 +64,8 @@ public sealed class UpgradeManager : Component
     protected override void OnCreate()
     {
         Instance = this;
-        Upgrades.RetireBigNumbers(Prefs, Log);
+        // Only a shop that no longer sells the retired type pays it back; a list that sells it keeps its level.
+        if (!upgradeList.Exists(static u => u.type == Upgrades.BigNumbers)) Upgrades.RetireBigNumbers(Prefs, Log);
         foreach (var upgrade in upgradeList) upgrade.UpdateLevel();
     }
 

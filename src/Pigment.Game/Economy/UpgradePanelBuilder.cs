@@ -28,8 +28,11 @@ public static class UpgradePanelBuilder
         // Esc closes it, as it closes the other panels that open over a screen.
         panel.Add<ModalPanel>();
         kit.Image(panel, Plain, new Colour(0.05f, 0.06f, 0.10f, 0.45f), catchesPointer: true);
-        var card = kit.Card("Card", panel, Middle, new Vector2(0, 70), new Vector2(900, 1060));
+        var cardAt = new Vector2(0, 70);
+        var card = kit.Card("Card", panel, Middle, cardAt, new Vector2(900, 1060));
         PanelKit.CentreInLandscape(card);
+        // The rows lie on the panel, over the card: in a landscape window they move with it, and keep their size to stay readable.
+        float fit = PanelKit.LandscapeFit(card.Require<UiRect>().Size);
         kit.TextBox("Title", card, Top, new Vector2(0, -90), new Vector2(820, 110), "UPGRADES", 72, Ink, bold: true);
         kit.Button("CloseButton", card, Bottom, new Vector2(0, 90), new Vector2(340, 100), "CLOSE", Ink, ui, nameof(UIManager.hideUpgradePanel));
 
@@ -40,6 +43,7 @@ public static class UpgradePanelBuilder
             float y = 330 - i * (UpgradeRowHeight + 30);
             var row = kit.ImageBox("Row" + i, panel, Middle, new Vector2(0, y), new Vector2(820, UpgradeRowHeight), Round, Mist);
             row.Require<UiImage>().RaycastTarget = true;
+            Landscape(row, Middle, new Vector2(0, (y - cardAt.Y) * fit));
             var buy = row.Add<UiButton>().Bind(ui, nameof(UIManager.upgradeBtClick), i);
 
             // Child 0: the price, with its text first; child 1: the level, with its text first.

@@ -10,6 +10,9 @@ public sealed class ShelfCard
     public UiText Name = null!;
     public SceneObject Tick = null!;
     public SceneObject DeleteButton = null!;
+
+    /// <summary>Asks for a keepsake picture of the model; shown once it has been painted to the end.</summary>
+    public SceneObject PictureButton = null!;
 }
 
 /// <summary>
@@ -43,6 +46,7 @@ public sealed class ModelShelf : Component
     private SceneObject _pictureRoot = null!;
     private int _page;
     private string? _deleting;
+    private int _keepsakesHandled = -1;
 
     public bool IsOpen => Panel.ActiveSelf;
 
@@ -157,6 +161,17 @@ public sealed class ModelShelf : Component
         ShowPage();
     }
 
+    /// <summary>PICTURE on a painted model's card: a keepsake of it, finished, as the gallery saves one of a level.</summary>
+    public void savePicture(int card)
+    {
+        if (!IsOpen || ModelOnCard(card) is not { } name || Store?.LevelFileOf(name) is not { } file) return;
+        if (LevelLoader.Load(file, name) is not { Ok: true } result) return;
+        var keepsakes = Keepsakes.Of(Host);
+        _keepsakesHandled = keepsakes.Handled;
+        keepsakes.Request(result.Level!, "model-" + name, Looks.Chosen(Prefs));
+        Status.Text = "Saving the picture...";
+    }
+
     private void ShowPage()
     {
         Status.Text = _names.Count == 0 ? EmptyText : "";
@@ -169,7 +184,9 @@ public sealed class ModelShelf : Component
             card.Box.SetActive(name != null);
             if (name == null) continue;
             card.Name.Text = name;
-            card.Tick.SetActive(Prefs.GetInt(ModelKeys.Done(name), 0) == 1);
+            bool painted = Prefs.GetInt(ModelKeys.Done(name), 0) == 1;
+            card.Tick.SetActive(painted);
+            card.PictureButton.SetActive(painted);
         }
         PageText.Text = _names.Count == 0 ? "" : Decimal(_page + 1) + " / " + Decimal(PageCount);
         PreviousPageButton.SetActive(_page > 0);
@@ -196,6 +213,11 @@ public sealed class ModelShelf : Component
     protected override void OnFrame()
     {
         if (!IsOpen || Host.MainCamera is not { } camera) return;
+        if (_keepsakesHandled >= 0 && Keepsakes.Of(Host) is { } keepsakes && keepsakes.Handled != _keepsakesHandled)
+        {
+            _keepsakesHandled = -1;
+            Status.Text = keepsakes.LastSucceeded ? "Saved to " + keepsakes.LastResult : "The picture was not saved: " + keepsakes.LastResult;
+        }
         for (int i = 0; i < Cards.Count; i++)
         {
             if (ModelOnCard(i) is not { } name || PictureOf(name) is not { } picture) continue;

@@ -57,7 +57,7 @@ internal static class ModelShelfBuilder
         return shelf;
     }
 
-    // Child order of a card: the see-through face that takes the press, the name plate, the tick, the delete button.
+    // Child order of a card: the see-through face that takes the press, the name plate, the tick, the delete and picture buttons.
     private static ShelfCard Card(UiKit kit, SceneObject page, ModelShelf shelf, int i)
     {
         var grid = LevelBrowserBuilder.Portrait;
@@ -73,6 +73,7 @@ internal static class ModelShelfBuilder
             Name = kit.Text(plate, "Name", "", 30, Ink, bold: true),
             Tick = kit.ImageBox("Tick", box, TopLeft, new Vector2(40, -40), new Vector2(56), new Sprite("check", SpriteShape.Check), Accent),
             DeleteButton = kit.Button("Delete", box, TopRight, new Vector2(-40, -40), new Vector2(64, 64), "X", Ink, shelf, nameof(ModelShelf.askDelete), i),
+            PictureButton = kit.Button("Picture", box, Bottom, new Vector2(0, 100), new Vector2(170, 50), "PICTURE", Accent, shelf, nameof(ModelShelf.savePicture), i, active: false),
         };
         box.SetActive(false);
         return card;

@@ -103,14 +103,17 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
         var size = CoinsBuilder.CoinSize * canvasScale;
         int perRow = Math.Min(_coins.Count, CoinsPerRow);
         float pitch = size.X * (1f + CoinGap);
-        float fit = MathF.Min(1f, RowShare * screen.Width / (perRow * pitch));
         var card = coinsWaitAbove.ScreenRect;
+        // A landscape window's card stands at the right: the coins wait over the model beside it, at the card's middle.
+        bool beside = Canvas.IsLandscapeWindow(screen.Width, screen.Height);
+        float room = beside ? card.X : screen.Width;
+        float fit = MathF.Min(1f, RowShare * room / (perRow * pitch));
         for (int i = 0; i < _coins.Count; i++)
         {
             int row = i / perRow, col = i % perRow;
             int inRow = Math.Min(perRow, _coins.Count - row * perRow);
-            float x = 0.5f * screen.Width + (col - 0.5f * (inRow - 1)) * pitch * fit;
-            float y = card.Y + card.Height + size.Y * fit * (0.75f + 1.1f * row);
+            float x = 0.5f * room + (col - 0.5f * (inRow - 1)) * pitch * fit;
+            float y = beside ? card.Center.Y + size.Y * fit * (0.5f - 1.1f * row) : card.Y + card.Height + size.Y * fit * (0.75f + 1.1f * row);
             var coin = _coins[i];
             coin.LocalScale *= fit;
             coin.Require<CoinAnimScript>().startAt = new System.Numerics.Vector2(x, y);

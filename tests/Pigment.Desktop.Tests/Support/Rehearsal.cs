@@ -17,11 +17,17 @@ public sealed class Rehearsal : IDisposable
     private readonly StringWriter _script = new();
     private readonly ScriptedInput _hand = new();
 
-    public Rehearsal(int scene, int width, int height, Func<Host, IInputSource>? player = null)
+    /// <param name="seed">Sets up the store before the scene loads, as a prefs.json given to the window would.</param>
+    public Rehearsal(int scene, int width, int height, Func<Host, IInputSource>? player = null, Action<Prefs>? seed = null)
     {
         Height = height;
         var options = new DesktopOptions { Width = width, Height = height, SizeGiven = true, Scene = scene };
-        Host = new Host(DesktopControls.Wrap(StartupScenes.Load(options)), new HostOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
+        // The window's calendar, so that a once-a-day reward comes up in both or in neither.
+        Host = new Host(DesktopControls.Wrap(StartupScenes.Load(options)), new HostOptions
+        {
+            ScreenWidth = width, ScreenHeight = height, Seed = 1, LocalDate = static () => DateOnly.FromDateTime(DateTime.Now),
+        });
+        seed?.Invoke(Host.Prefs);
         Host.InputSource = new InputRecorder(player?.Invoke(Host) ?? _hand, _script, () => Height);
         Host.LoadSceneNow(scene);
     }
@@ -49,11 +55,13 @@ public sealed class Rehearsal : IDisposable
         return done();
     }
 
-    /// <summary>Presses a widget at the middle of where it is drawn, at a whole pixel, and lets go on the next frame.</summary>
-    public void Press(SceneObject widget)
+    /// <summary>Presses a widget at the middle of where it is drawn, and lets go on the next frame.</summary>
+    public void Press(SceneObject widget) => PressAt(widget.Require<UiRect>().ScreenRect.Center);
+
+    /// <summary>Presses at a whole pixel (from the lower-left corner), and lets go on the next frame.</summary>
+    public void PressAt(Vector2 point)
     {
-        var c = widget.Require<UiRect>().ScreenRect.Center;
-        _hand.MoveTo(new Vector2(MathF.Round(c.X), MathF.Round(c.Y)));
+        _hand.MoveTo(new Vector2(MathF.Round(point.X), MathF.Round(point.Y)));
         _hand.Press();
         Step();
         _hand.Release();

@@ -11,7 +11,9 @@ public class EveryScreenTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameScenes.Load(ShippedLevelsTests.Folder));
 
-    private const int Castle = 13, Rocket = 5, Course = 14;
+    private const int Castle = 13, Rocket = 5;
+
+    private static int Course => Content.Value.BonusScenes[0];
 
     private static readonly string[] Screens =
     [

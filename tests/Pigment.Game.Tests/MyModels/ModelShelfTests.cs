@@ -57,6 +57,30 @@ public sealed class ModelShelfTests : IDisposable
     }
 
     [Fact]
+    public void A_painted_model_s_card_saves_a_keepsake_picture_of_it()
+    {
+        Import("snowman.glb", ModelFixtures.SnowmanGlb());
+        Import("house.vox", ModelFixtures.HouseVox());
+        using var t = Home();
+        t.Prefs.SetInt(ModelKeys.Done("house"), 1);
+        t.PressWidget(Button(t));
+        t.Step(2);
+        // Only a painted model has a picture to keep.
+        Assert.False(Shelf.Cards[0].PictureButton.ActiveInHierarchy);
+        Assert.True(Shelf.Cards[1].PictureButton.ActiveInHierarchy);
+        Assert.True(Shelf.Cards[1].Tick.ActiveInHierarchy);
+
+        t.PressWidget(Shelf.Cards[1].PictureButton);
+        var keepsakes = Keepsakes.Of(t.Host);
+        Assert.True(keepsakes.TryTake(out var request));
+        Assert.Equal("model-house", request.FileStem);
+        Assert.Equal(14, request.Level.Parts.Count);
+        keepsakes.Complete(true, "/pictures/pigment-model-house.png");
+        t.Step();
+        Assert.Equal("Saved to /pictures/pigment-model-house.png", Shelf.Status.Text);
+    }
+
+    [Fact]
     public void Deleting_a_model_asks_first_and_then_takes_its_folder_and_its_painting()
     {
         Import("snowman.glb", ModelFixtures.SnowmanGlb());

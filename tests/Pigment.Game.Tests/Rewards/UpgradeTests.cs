@@ -1,4 +1,5 @@
 using Pigment.Engine;
+using Pigment.Game.Tests.Support;
 using static Pigment.Game.Economy.UpgradeManager;
 
 namespace Pigment.Game.Tests.Rewards;
@@ -152,5 +153,26 @@ public class UpgradeTests
         g.T.Host.LoadSceneNow(0);
         g.T.Step(3);
         Assert.Equal(balance, g.Wallet.coinCount);
+    }
+
+    // The retired type's key means big numbers only to the shipped shop; a scene whose list sells that type
+    // keeps its saved level like any other upgrade.
+    [Fact]
+    public void A_shop_that_sells_the_retired_type_keeps_its_level_and_pays_nothing_back()
+    {
+        var scenes = new SceneList();
+        scenes.Add("shop", scene =>
+        {
+            scene.Create("Wallet").Add<GameManager>();
+            var manager = scene.Create("Upgrades").Add<UpgradeManager>();
+            manager.upgradeList.Add(new UpgradeData { type = Upgrades.BigNumbers, price = 100 });
+        });
+        using var t = new GameTestHost(scenes);
+        t.Prefs.SetInt("upg_2", 3);
+        t.Prefs.SetFloat("coinCount", 35f);
+        t.Host.LoadSceneNow(0);
+        Assert.Equal(3, UpgradeManager.Instance!.upgradeList[0].level);
+        Assert.Equal(3, t.Prefs.GetInt("upg_2"));
+        Assert.Equal(35f, t.Prefs.GetFloat("coinCount", 0f));
     }
 }
