@@ -34,4 +34,17 @@ public sealed class HeadlessTests
         Assert.Contains(log, l => l.StartsWith("scene loaded: 1 ", StringComparison.Ordinal));
         Assert.StartsWith("scene loaded: 0", log.Last(l => l.StartsWith("scene loaded", StringComparison.Ordinal)));
     }
+
+    // Without a level list the window shows a card to quit from; a run with no window has nothing to show it on.
+    [Theory]
+    [InlineData("--frames", "600")]
+    [InlineData("--autoplay-levels", "3")]
+    public void A_headless_run_whose_level_list_cannot_be_read_says_why_and_fails(string option, string value)
+    {
+        using var dir = new TempDir();
+        var result = GameProcess.RunWithEnvironment(NoDisplay, "--headless", "--levels", dir.File("nowhere"), option, value, "--data-dir", dir.File("data"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("pigment: levels.json: the levels folder '" + dir.File("nowhere") + "' does not exist\n", result.Stderr);
+    }
 }

@@ -1,6 +1,7 @@
 using Pigment.Desktop.Cli;
 using Pigment.Desktop.Window;
 using Pigment.Engine;
+using Pigment.Game.Scenes;
 
 namespace Pigment.Desktop.Startup;
 
@@ -24,6 +25,9 @@ public sealed class HeadlessSession
     public int Run(SceneList scenes, IInputSource? input, string dataDir)
     {
         var o = _options;
+        // The window shows why on a card the player quits from; without one the reason is already printed, and a
+        // run with nothing to play must not pass for a good one (nor spin until it is killed).
+        if (scenes.Count == 1 && scenes[0].Name == GameScenes.NoLevelsSceneName) return 1;
         int startScene = StartupScenes.StartScene(scenes, o, dataDir);
         var (host, audio) = SessionStart.Start(o, scenes, startScene, dataDir, input, silentBecause: "no sound in a --headless run");
         try

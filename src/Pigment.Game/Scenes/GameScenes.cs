@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Scenes;
 
@@ -34,6 +33,9 @@ public sealed record LevelSceneInfo(int BuildIndex, string Name, string FileStem
 /// </summary>
 public static class GameScenes
 {
+    /// <summary>The one scene of a game whose level list could not be read: it says why, and there is nothing to play.</summary>
+    public const string NoLevelsSceneName = "Levels unavailable";
+
     public const string FolderName = "levels";
 
     public static GameContent Load(string levelsFolder)
@@ -95,7 +97,7 @@ public static class GameScenes
         {
             scenes = new SceneList();
             var listProblems = list.Problems.Count > 0 ? list.Problems : [$"{BuildList.FileName}: has no levels"];
-            scenes.Add("Levels unavailable", scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
+            scenes.Add(NoLevelsSceneName, scene => ErrorSceneBuilder.BuildForList(scene, listProblems));
             return new GameContent(scenes, list, levels);
         }
 
