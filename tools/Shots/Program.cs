@@ -37,6 +37,7 @@ foreach (var (w, h) in sizes)
     Shoot("upgrades", 0, w, h, home, p => { p.Step(10); p.Press(p.Named("UpgradesButton")); p.Step(20); });
     Shoot("level-list", 0, w, h, home, p => { p.Step(10); for (int i = 0; i < 5; i++) p.Press(p.Named("Title")); p.Step(20); });
     Shoot("browser", 0, w, h, home, p => { p.Step(10); p.Press(p.Named("LevelsButton")); p.Step(60); });
+    Shoot("my-models", 0, w, h, home, p => { p.Step(10); p.Press(p.Named("MyModelsButton")); p.Step(60); });
     var gallery = new Dictionary<string, int>(home) { [GalleryStore.CountKey] = 10 };
     for (int k = 0; k < 10; k++) gallery[GalleryStore.EntryKey(k)] = k + 1;
     Shoot("gallery", 0, w, h, gallery, p => { p.Step(10); p.Press(p.Named("GalleryButton")); p.Step(60); });

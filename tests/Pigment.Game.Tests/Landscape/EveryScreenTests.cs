@@ -3,6 +3,7 @@ using Pigment.Game.Gallery;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Landscape;
 
@@ -17,7 +18,7 @@ public class EveryScreenTests
 
     private static readonly string[] Screens =
     [
-        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel",
+        "Home", "SettingsPanel", "ResetConfirm", "UpgradePanel", "LevelSelectPanel", "DailyRewardPanel", "GalleryGrid", "GalleryEntry", "LevelBrowserPanel", "ModelShelfPanel",
         "Level", "InfoPanel", "RestartConfirm", "LevelSettings", "PrizePanel", "BasariliPanel", "ChestRoom", "Course", "TestAdvert",
     ];
 
@@ -82,6 +83,7 @@ public class EveryScreenTests
                 Press(game, Named(game, "GalleryGrid").Find("Cell0")!);
                 break;
             case "LevelBrowserPanel": Press(game, Named(game, "LevelsButton")); break;
+            case "ModelShelfPanel": Press(game, Named(game, "MyModelsButton")); break;
             case "InfoPanel": Press(game, ui.GamePanel!.Find("InfoButton")!); break;
             case "RestartConfirm": Press(game, ui.GamePanel!.Find("RestartButton")!); break;
             // The offer opens over the results of every fifth level won, the chest room from the third key.
@@ -122,34 +124,5 @@ public class EveryScreenTests
         return false;
     }
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (ReferenceEquals(o, root)) return true;
-        return false;
-    }
-
     private static string Path(SceneObject obj) => obj.Parent == null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
-
-    private static SceneObject Named(GameTestHost game, string name) =>
-        game.Scene.FindByName(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
-
-    private static void Press(GameTestHost game, SceneObject widget, int times = 1)
-    {
-        for (int i = 0; i < times; i++) game.PressWidget(widget);
-        game.Step(2);
-    }
-
-    // The home screen keeps hidden stand-ins under some panels' names; the one that opened is looked for.
-    private static SceneObject OpenNamed(SceneObject root, string name)
-    {
-        var found = new List<SceneObject>();
-        void Collect(SceneObject o)
-        {
-            if (o.Name == name) found.Add(o);
-            for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i));
-        }
-        Collect(root);
-        return found.FirstOrDefault(o => o.ActiveInHierarchy) ?? throw new InvalidOperationException($"{name} did not open");
-    }
 }
