@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 
 namespace Pigment.Benchmarks;
 

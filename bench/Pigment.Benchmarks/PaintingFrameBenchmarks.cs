@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Pigment.Engine;
-using Pigment.Game;
 using Pigment.Game.Scenes;
 
 namespace Pigment.Benchmarks;

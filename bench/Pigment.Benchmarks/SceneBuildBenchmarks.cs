@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 
 namespace Pigment.Benchmarks;
 

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Pigment.Desktop.Tests.Support;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Desktop.Tests;
 

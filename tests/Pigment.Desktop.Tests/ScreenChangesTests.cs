@@ -1,6 +1,5 @@
 using Pigment.Desktop.Drawing;
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 
 namespace Pigment.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Pigment.Engine;
 
 namespace Pigment.Engine.Tests;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pigment.Engine;
 using Pigment.Engine.Tests.Support;
 
 namespace Pigment.Engine.Tests;

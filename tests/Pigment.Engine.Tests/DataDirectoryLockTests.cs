@@ -1,4 +1,3 @@
-using Pigment.Engine;
 using Pigment.Engine.Tests.Support;
 
 namespace Pigment.Engine.Tests;

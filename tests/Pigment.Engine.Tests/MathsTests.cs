@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pigment.Engine;
 
 namespace Pigment.Engine.Tests;
 

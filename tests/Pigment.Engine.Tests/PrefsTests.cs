@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Pigment.Engine;
 using Pigment.Engine.Tests.Support;
 
 namespace Pigment.Engine.Tests;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Pigment.Game.Scenes;
 
 // Writes the hot-air balloon level's model as a GLB, the way an artist's tool would hand it over:

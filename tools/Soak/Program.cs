@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Pigment.Engine;
-using Pigment.Game;
 using Pigment.Game.Scenes;
 
 // Long play without a window: the built-in player wins the shipped levels over and over, and every so many levels

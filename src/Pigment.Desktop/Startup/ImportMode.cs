@@ -1,6 +1,5 @@
 using Pigment.Desktop.Cli;
 using Pigment.Engine;
-using Pigment.Game.Models;
 
 namespace Pigment.Desktop.Startup;
 

@@ -1,7 +1,6 @@
 using Pigment.Desktop.Cli;
 using Pigment.Desktop.Startup;
 using Pigment.Desktop.Text;
-using Pigment.Game.Scenes;
 using Raylib_cs;
 
 namespace Pigment.Desktop.Window;

@@ -1,7 +1,6 @@
 using Pigment.Desktop.Drawing;
 using Pigment.Desktop.Text;
 using Pigment.Engine;
-using Pigment.Game.Gallery;
 using Pigment.Game.Levels;
 using Raylib_cs;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Gallery;
 

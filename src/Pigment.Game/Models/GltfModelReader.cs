@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using SharpGLTF.Schema2;
 
 namespace Pigment.Game.Models;

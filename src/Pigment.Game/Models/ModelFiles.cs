@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Models;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Mesh = Pigment.Engine.Mesh;
 
 namespace Pigment.Game.Models;

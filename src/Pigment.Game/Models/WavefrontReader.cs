@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Models;
 

@@ -23,6 +23,7 @@ public sealed class ModelDrop : Component
 
     private ModelImportJob? _job;
     private string? _imported;
+    private string? _shownStep;
 
     /// <summary>The import running, if any.</summary>
     public ModelImportJob? Job => _job;
@@ -42,7 +43,12 @@ public sealed class ModelDrop : Component
         }
         if (_job == null) return;
         bool done = _job.Poll();
-        Detail.Text = _job.Step + "...";
+        // The step changes a few times an import; the card's line is written only then, not every frame.
+        if (!ReferenceEquals(_job.Step, _shownStep))
+        {
+            _shownStep = _job.Step;
+            Detail.Text = _job.Step + "...";
+        }
         if (done) Show(_job);
     }
 
@@ -50,6 +56,7 @@ public sealed class ModelDrop : Component
     {
         _imported = null;
         Open(ImportingTitle, Path.GetFileName(file), ModelImporter.ReadingStep + "...");
+        _shownStep = null;
         Log.Write("importing a dropped model: " + Quoting.Safe(Path.GetFileName(file)));
         if (Host.Options.DataDirectory is not { } data)
         {

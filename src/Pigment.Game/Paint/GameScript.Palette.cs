@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Pigment.Engine;
 
 namespace Pigment.Game.Paint;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Scenes;
 

@@ -1,5 +1,3 @@
-using Pigment.Engine;
-
 namespace Pigment.Game.Scenes;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Pigment.Game.Scenes;
-
 namespace Pigment.Desktop.Tests.Support;
 
 /// <summary>Build indices in the shipped scene list, found the way the game finds them rather than written down.</summary>

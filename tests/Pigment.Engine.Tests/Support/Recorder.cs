@@ -1,5 +1,3 @@
-using Pigment.Engine;
-
 namespace Pigment.Engine.Tests.Support;
 
 /// <summary>Writes "name:call" for every life-cycle call it gets, into a list shared by a scene's recorders.</summary>

@@ -1,5 +1,3 @@
-using Pigment.Engine;
-
 namespace Pigment.Engine.Tests.Support;
 
 /// <summary>Hosts for tests: scenes built from lambdas, a fixed frame time and exceptions that escape.</summary>

@@ -1,4 +1,3 @@
-using Pigment.Engine;
 using Pigment.Game.Levels;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;

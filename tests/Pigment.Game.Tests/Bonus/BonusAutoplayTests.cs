@@ -1,4 +1,3 @@
-using Pigment.Engine;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Bonus;

@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Flow;
 
 namespace Pigment.Game.Tests.Bonus;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pigment.Engine;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.CameraControl;

@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Gallery;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Gallery;

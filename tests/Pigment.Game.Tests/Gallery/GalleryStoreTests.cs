@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Gallery;
 
 namespace Pigment.Game.Tests.Gallery;
 

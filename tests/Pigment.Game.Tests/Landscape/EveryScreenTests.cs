@@ -3,6 +3,7 @@ using Pigment.Game.Gallery;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Landscape;
 
@@ -123,34 +124,5 @@ public class EveryScreenTests
         return false;
     }
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (ReferenceEquals(o, root)) return true;
-        return false;
-    }
-
     private static string Path(SceneObject obj) => obj.Parent == null ? obj.Name : Path(obj.Parent) + "/" + obj.Name;
-
-    private static SceneObject Named(GameTestHost game, string name) =>
-        game.Scene.FindByName(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
-
-    private static void Press(GameTestHost game, SceneObject widget, int times = 1)
-    {
-        for (int i = 0; i < times; i++) game.PressWidget(widget);
-        game.Step(2);
-    }
-
-    // The home screen keeps hidden stand-ins under some panels' names; the one that opened is looked for.
-    private static SceneObject OpenNamed(SceneObject root, string name)
-    {
-        var found = new List<SceneObject>();
-        void Collect(SceneObject o)
-        {
-            if (o.Name == name) found.Add(o);
-            for (int i = 0; i < o.ChildCount; i++) Collect(o.GetChild(i));
-        }
-        Collect(root);
-        return found.FirstOrDefault(o => o.ActiveInHierarchy) ?? throw new InvalidOperationException($"{name} did not open");
-    }
 }

@@ -1,4 +1,5 @@
 using Pigment.Engine;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Landscape;
 
@@ -6,9 +7,17 @@ namespace Pigment.Game.Tests.Landscape;
 internal static class ScreenSizes
 {
     /// <summary>The smallest and largest landscape windows, the usual desktop ones, and the portrait default.</summary>
-    public static TheoryData<int, int> Table => new() { { 800, 600 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 576, 1024 } };
-
     public static readonly (int Width, int Height)[] Sizes = [(800, 600), (1280, 720), (1920, 1080), (2560, 1440), (576, 1024)];
+
+    public static TheoryData<int, int> Table
+    {
+        get
+        {
+            var data = new TheoryData<int, int>();
+            foreach (var (w, h) in Sizes) data.Add(w, h);
+            return data;
+        }
+    }
 
     /// <summary>
     /// The least size a text may be drawn at: 16 pixels, the smallest the portrait default window draws, from a
@@ -41,7 +50,4 @@ internal static class ScreenSizes
             Assert.True(pixels >= least - 0.01f, $"'{text.Text}' ({text.Owner.Name}) is {pixels:0.0} pixels at {width}x{height}, under {least}");
         }
     }
-
-    public static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

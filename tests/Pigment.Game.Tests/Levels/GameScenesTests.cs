@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Levels;

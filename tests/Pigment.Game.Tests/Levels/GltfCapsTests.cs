@@ -1,6 +1,3 @@
-using System.Text;
-using Pigment.Game.Levels;
-
 namespace Pigment.Game.Tests.Levels;
 
 /// <summary>Models whose few bytes name millions of triangles.</summary>
@@ -28,21 +25,7 @@ public class GltfCapsTests
               "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] },
                              { "bufferView": 1, "componentType": 5125, "count": {{triangles * 3}}, "type": "SCALAR" } ] }
             """;
-        var text = Encoding.UTF8.GetBytes(json);
-        int jsonLength = (text.Length + 3) & ~3;
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write(0x46546C67u);
-        w.Write(2u);
-        w.Write((uint)(12 + 8 + jsonLength + 8 + bin.Length));
-        w.Write((uint)jsonLength);
-        w.Write(0x4E4F534Au);
-        w.Write(text);
-        for (int i = text.Length; i < jsonLength; i++) w.Write((byte)' ');
-        w.Write((uint)bin.Length);
-        w.Write(0x004E4942u);
-        w.Write(bin);
-        return ms.ToArray();
+        return GlbBytes.Pack(json, bin);
     }
 
     // The cap was checked once the mesh was expanded: 40 primitives over one shared index list took gigabytes.

@@ -1,5 +1,4 @@
 using System.Text;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Tests.Levels;
 
@@ -39,23 +38,9 @@ public class GltfHardeningTests
     /// <summary>A GLB holding the JSON chunk and the triangle's 36-byte buffer.</summary>
     private static byte[] Glb(string json)
     {
-        var text = Encoding.UTF8.GetBytes(json);
-        int jsonLength = (text.Length + 3) & ~3;
         var bin = new byte[36];
         Buffer.BlockCopy(new float[] { 0, 0, 0, 1, 0, 0, 0, 1, 0 }, 0, bin, 0, 36);
-        using var ms = new MemoryStream();
-        using var w = new BinaryWriter(ms);
-        w.Write(0x46546C67u);
-        w.Write(2u);
-        w.Write((uint)(12 + 8 + jsonLength + 8 + bin.Length));
-        w.Write((uint)jsonLength);
-        w.Write(0x4E4F534Au);
-        w.Write(text);
-        for (int i = text.Length; i < jsonLength; i++) w.Write((byte)' ');
-        w.Write((uint)bin.Length);
-        w.Write(0x004E4942u);
-        w.Write(bin);
-        return ms.ToArray();
+        return GlbBytes.Pack(json, bin);
     }
 
     // The model library walks the tree recursively: a deep chain overflowed the stack and killed the game.

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Tests.Levels;
 

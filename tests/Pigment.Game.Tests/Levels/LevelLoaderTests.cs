@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Tests.Levels;
 

@@ -1,5 +1,3 @@
-using Pigment.Game.Levels;
-
 namespace Pigment.Game.Tests.Levels;
 
 public class LevelPacksTests

@@ -1,5 +1,3 @@
-using Pigment.Game.Levels;
-
 namespace Pigment.Game.Tests.Levels;
 
 /// <summary>Levels that loaded but could never be finished: parts too small to hit or too far for the camera.</summary>

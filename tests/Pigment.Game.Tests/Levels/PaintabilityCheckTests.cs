@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Pigment.Game.Scenes;
 
 namespace Pigment.Game.Tests.Levels;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Levels;
 
@@ -32,15 +33,6 @@ public class PanelLayoutTests
         return game;
     }
 
-    private static SceneObject Named(GameTestHost game, string name) =>
-        game.Scene.FindByName(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
-
-    private static void Press(GameTestHost game, SceneObject widget, int times = 1)
-    {
-        for (int i = 0; i < times; i++) game.PressWidget(widget);
-        game.Step(2);
-    }
-
     private static SceneObject OpenOnHome(GameTestHost game, string panel)
     {
         switch (panel)
@@ -54,7 +46,7 @@ public class PanelLayoutTests
             case "LevelSelectPanel": Press(game, Named(game, "Title"), times: 5); break;
             case "DailyRewardPanel": game.RunFor(DailyRewardScript.OpenDelay + 0.5f); break;
         }
-        return OpenNamed(game, panel);
+        return OpenNamed(UIManager.Instance!.Owner, panel);
     }
 
     private static SceneObject OpenInLevel(GameTestHost game, string panel)
@@ -68,7 +60,7 @@ public class PanelLayoutTests
             // The offer opens over the results of every fifth level won; its layout is what is looked at here.
             case "PrizePanel": UIManager.Instance.showPrizePanel(); game.Step(2); break;
         }
-        return OpenNamed(game, panel);
+        return OpenNamed(UIManager.Instance!.Owner, panel);
     }
 
     public static TheoryData<string, int, int> HomePanels()
@@ -175,28 +167,4 @@ public class PanelLayoutTests
         if (coins is { } c && card is { } k)
             Assert.False(Overlap(c, k), $"the coin counter {c} lies on the {panel.Name} card {k}");
     }
-
-    // The home screen keeps a hidden stand-in of the same name as the upgrades, so the one that opened is looked for.
-    private static SceneObject OpenNamed(GameTestHost game, string name)
-    {
-        var found = new List<SceneObject>();
-        Collect(UIManager.Instance!.Owner, name, found);
-        return found.FirstOrDefault(o => o.ActiveInHierarchy) ?? throw new InvalidOperationException($"{name} did not open");
-    }
-
-    private static void Collect(SceneObject root, string name, List<SceneObject> found)
-    {
-        if (root.Name == name) found.Add(root);
-        for (int i = 0; i < root.ChildCount; i++) Collect(root.GetChild(i), name, found);
-    }
-
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o != null; o = o.Parent)
-            if (ReferenceEquals(o, root)) return true;
-        return false;
-    }
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

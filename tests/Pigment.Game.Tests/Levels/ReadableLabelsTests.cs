@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Levels;

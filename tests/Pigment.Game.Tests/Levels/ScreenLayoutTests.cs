@@ -1,6 +1,6 @@
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Levels;
 
@@ -106,7 +106,4 @@ public class ScreenLayoutTests
         Assert.Equal(GameManager.firstLevelIndex + 1, game.Host.ActiveSceneIndex);
         Assert.NotNull(GameScript.Instance);
     }
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using System.Text;
-using Pigment.Game.Models;
 using Pigment.Game.Tests.Support;
 
 namespace Pigment.Game.Tests.Models;

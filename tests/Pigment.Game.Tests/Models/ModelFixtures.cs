@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Pigment.Engine;
-using Pigment.Game.Levels;
 
 namespace Pigment.Game.Tests.Models;
 

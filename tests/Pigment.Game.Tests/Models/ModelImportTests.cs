@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Pigment.Game.Models;
 using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;

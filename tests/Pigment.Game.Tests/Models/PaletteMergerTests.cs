@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Pigment.Game.Models;
 
 namespace Pigment.Game.Tests.Models;

@@ -1,4 +1,3 @@
-using Pigment.Engine;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Models;
 using Pigment.Game.Tests.Support;

@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Settings;
 using Pigment.Game.Tests.Support;
 

@@ -1,5 +1,4 @@
 using Pigment.Engine;
-using Pigment.Game.Levels;
 using Pigment.Game.Settings;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Support;

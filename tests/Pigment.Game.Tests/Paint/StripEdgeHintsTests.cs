@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pigment.Engine;
-using Pigment.Game.Scenes;
 using Pigment.Game.Tests.Levels;
 using Pigment.Game.Tests.Support;
 
@@ -26,7 +25,7 @@ public class StripEdgeHintsTests
         using var game = new GameTestHost(Content.Value.Scenes, index, screenWidth: width, screenHeight: height);
         game.Step(5);
         var hints = game.Scene.FindComponent<StripEdgeHints>()!;
-        AssertHintsMatch(game, hints, "at the start");
+        AssertHintsMatch(hints, "at the start");
         Assert.False(hints.MoreLeft, "the strip starts scrolled");
         // A landscape window's strip stands upright, and its hints sit at its top and bottom.
         Assert.Equal(width > height, hints.Vertical);
@@ -50,14 +49,14 @@ public class StripEdgeHintsTests
                 game.Release();
                 game.Step(2);
             }
-            AssertHintsMatch(game, hints, $"after dragging by {dx}");
+            AssertHintsMatch(hints, $"after dragging by {dx}");
             seenLeft |= hints.MoreLeft;
         }
         if (overflows) Assert.True(seenLeft, "scrolled to its end, the strip does not point back");
     }
 
     // A hint shows at an edge exactly while some open colour's swatch is cut by it or lies past it.
-    private static void AssertHintsMatch(GameTestHost game, StripEdgeHints hints, string when)
+    private static void AssertHintsMatch(StripEdgeHints hints, string when)
     {
         var view = hints.View.ScreenRect;
         var swatches = UIManager.Instance!.colorSlider.GetChild(0).GetChild(0).GetChild(0).Children

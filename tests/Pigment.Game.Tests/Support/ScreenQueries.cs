@@ -1,0 +1,45 @@
+using Pigment.Engine;
+
+namespace Pigment.Game.Tests.Support;
+
+/// <summary>Finding a screen's widgets by name and pressing them as a player would, for the layout tests.</summary>
+internal static class ScreenQueries
+{
+    public static SceneObject Named(GameTestHost game, string name) =>
+        game.Scene.FindByName(name) ?? throw new InvalidOperationException($"no '{name}' in the scene");
+
+    /// <summary>Presses <paramref name="widget"/> <paramref name="times"/> times, then lets the screen answer.</summary>
+    public static void Press(GameTestHost game, SceneObject widget, int times = 1)
+    {
+        for (int i = 0; i < times; i++) game.PressWidget(widget);
+        game.Step(2);
+    }
+
+    /// <summary>
+    /// The shown object of that name under <paramref name="root"/>: the home screen keeps hidden stand-ins under some
+    /// panels' names, so the one that opened is looked for.
+    /// </summary>
+    public static SceneObject OpenNamed(SceneObject root, string name)
+    {
+        var found = new List<SceneObject>();
+        Collect(root, name, found);
+        return found.FirstOrDefault(o => o.ActiveInHierarchy) ?? throw new InvalidOperationException($"{name} did not open");
+    }
+
+    public static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+            if (ReferenceEquals(o, root)) return true;
+        return false;
+    }
+
+    /// <summary>Whether two rectangles overlap by more than the half pixel that rounding of the layout leaves.</summary>
+    public static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+
+    private static void Collect(SceneObject root, string name, List<SceneObject> found)
+    {
+        if (root.Name == name) found.Add(root);
+        for (int i = 0; i < root.ChildCount; i++) Collect(root.GetChild(i), name, found);
+    }
+}
