@@ -68,7 +68,7 @@ public static class ModelConverter
 
     /// <summary>
     /// The corners scaled so that the model reaches <see cref="ReachShare"/> of the camera distance from its middle,
-    /// centred across and stood with its lowest point on the floor below its middle (the loader centres it again).
+    /// and centred on that middle, upright as its file has it (the loader centres the parts again).
     /// </summary>
     private static List<Vector3> Placed(List<Vector3> corners)
     {

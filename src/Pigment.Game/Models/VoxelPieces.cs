@@ -135,7 +135,6 @@ public static class VoxelPieces
         var inComponent = new HashSet<int>(component);
         var taken = new bool[chunk.Length];
         for (int i = 0; i < chunk.Length; i++) taken[i] = !inComponent.Contains(i);
-        int first = chunks;
         var grown = new List<int>();
         foreach (int seed in component)
         {
@@ -167,6 +166,6 @@ public static class VoxelPieces
                 if (chunk[c] == scrap) chunk[c] = into;
             sizes[into] += size;
         }
-        return Math.Max(chunks, first);
+        return chunks;
     }
 }
