@@ -7,7 +7,7 @@ namespace Pigment.Game.Levels;
 /// <summary>
 /// A mesh's triangles in a box tree, so that each of the label placer's many rays tests the few triangles near it
 /// rather than every one; the answers are those of <see cref="LabelPlacer.RaycastEveryTriangle"/>. A mesh's tree is
-/// built once, the first time a ray meets it, and kept as long as the mesh is.
+/// built the first time a ray meets it and kept until <see cref="Forget"/> (or as long as the mesh lives).
 /// </summary>
 internal sealed class FrontFaces
 {
@@ -48,6 +48,9 @@ internal sealed class FrontFaces
         Built.AddOrUpdate(mesh, faces);
         return faces;
     }
+
+    /// <summary>Lets the mesh's tree go: a level's labels are placed, and its trees would only hold memory.</summary>
+    public static void Forget(Mesh mesh) => Built.Remove(mesh);
 
     /// <inheritdoc cref="LabelPlacer.Raycast"/>
     public bool Raycast(Ray ray, out Vector3 point, out Vector3 normal)

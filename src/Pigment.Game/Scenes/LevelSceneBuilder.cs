@@ -134,6 +134,8 @@ public static class LevelSceneBuilder
         var seen = ViewLabelPlacer.Place(level, ViewLabelPlacer.Views(level.Camera), legible, legible * LabelMinPixels / LegiblePixels);
         for (int i = 0; i < level.Parts.Count; i++)
             built.Parts.Add(BuildPart(scene, model, level.Parts[i], paints, legible, view.Position, view.Forward, seen[i]));
+        // The placer's search trees are worth their memory only while the labels are being placed.
+        foreach (var part in level.Parts) FrontFaces.Forget(part.Mesh);
         var motions = ModelEffects.Motions(level.Finish, level.Parts.Count);
         if (motions.Count > 0) model.Add<FinishMotions>().Setup(animator, finish, motions, built.Parts);
     }

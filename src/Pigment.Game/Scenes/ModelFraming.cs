@@ -76,7 +76,7 @@ public sealed class ModelFraming : Component
     /// </summary>
     public static Rect ModelArea(int width, int height)
     {
-        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        var canvas = CanvasSize(width, height);
         if (!Canvas.IsLandscapeWindow(width, height))
         {
             float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
@@ -86,10 +86,17 @@ public sealed class ModelFraming : Component
         return new Rect(SideMargin, SideMargin, MathF.Max(0f, right - SideMargin), MathF.Max(0f, top - SideMargin));
     }
 
+    // Each side divided on its own, as the portrait framing always has, so a portrait window frames exactly as before.
+    private static Vector2 CanvasSize(int width, int height)
+    {
+        float scale = Canvas.ScaleFor(width, height);
+        return new Vector2(width / scale, height / scale);
+    }
+
     /// <summary>Where the model area's middle lies in the window, in half-window units: the camera's frame offset.</summary>
     public static Vector2 FrameOffsetFor(int width, int height)
     {
-        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        var canvas = CanvasSize(width, height);
         var centre = ModelArea(width, height).Center;
         // A portrait window's area is centred by construction; it is kept exactly at the middle.
         return Canvas.IsLandscapeWindow(width, height) ? centre / canvas * 2f - Vector2.One : Vector2.Zero;
@@ -98,7 +105,7 @@ public sealed class ModelFraming : Component
     /// <summary>The vertical field of view that fits a model of <paramref name="spread"/> in the model area.</summary>
     public static float FieldOfViewFor(Vector2 spread, int width, int height)
     {
-        var canvas = new Vector2(width, height) / Canvas.ScaleFor(width, height);
+        var canvas = CanvasSize(width, height);
         float roomX, roomY;
         if (Canvas.IsLandscapeWindow(width, height))
         {
@@ -139,7 +146,7 @@ public sealed class ModelFraming : Component
         float framed = FramedFieldOfView;
         Orbit.framedFieldOfView = framed;
         // What the HUD and the strip leave clear, seen from the framed picture's centre.
-        var canvas = new Vector2(_width, _height) / Canvas.ScaleFor(_width, _height);
+        var canvas = CanvasSize(_width, _height);
         var offset = FrameOffsetFor(_width, _height);
         if (Canvas.IsLandscapeWindow(_width, _height))
         {
