@@ -19,6 +19,15 @@ public sealed class NumberVisibility
     /// <summary>Facing from which a number shows fully (about 44°).</summary>
     public const float FacingFull = 0.72f;
 
+    /// <summary>
+    /// A number whose up on screen leans further than this from the screen's up (cosine, about 40°) is not drawn, and
+    /// it fades in up to <see cref="UprightFull"/> (about 25°): a 7 lying on its side reads as "&gt;", a 6 upside down as 9.
+    /// </summary>
+    public const float Leaning = 0.77f;
+
+    /// <summary>Lean (cosine) from which a number stands upright enough to show fully.</summary>
+    public const float UprightFull = 0.9f;
+
     /// <summary>A number fades in from its readable size to this many times it: at the default setting, 14 to 16 pixels.</summary>
     public const float FadeSpan = 16f / 14f;
 
@@ -103,6 +112,9 @@ public sealed class NumberVisibility
             facing = -Vector3.Dot(Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)), toCamera);
             if (facing < EdgeOn) return false;
             alpha = Smooth((facing - EdgeOn) / (FacingFull - EdgeOn));
+            float upright = Upright(m, pos, clip, label.Height, viewProjection, screen);
+            if (upright < Leaning) return false;
+            alpha *= Smooth((upright - Leaning) / (UprightFull - Leaning));
         }
         float pixels = label.DrawnPixels(worldPixels, facing);
         float readable = label.ReadablePixels;
@@ -117,6 +129,17 @@ public sealed class NumberVisibility
         var centre = new Vector2((clip.X / clip.W + 1f) * 0.5f * screen.Width, (clip.Y / clip.W + 1f) * 0.5f * screen.Height);
         shown = new ShownNumber(label, pixels, alpha, facing, clip.W, centre);
         return true;
+    }
+
+    /// <summary>The cosine between the text's own up, as the screen shows it, and the screen's up.</summary>
+    private static float Upright(in Matrix4x4 m, Vector3 pos, Vector4 clip, float height, in Matrix4x4 viewProjection, Screen screen)
+    {
+        var up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23));
+        var top = Vector4.Transform(new Vector4(pos + up * height, 1f), viewProjection);
+        if (top.W <= 0f) return 0f;
+        var d = new Vector2((top.X / top.W - clip.X / clip.W) * screen.Width, (top.Y / top.W - clip.Y / clip.W) * screen.Height);
+        float length = d.Length();
+        return length > 1e-6f ? d.Y / length : 0f;
     }
 
     private static float Smooth(float t)

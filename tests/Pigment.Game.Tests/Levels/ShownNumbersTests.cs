@@ -92,7 +92,8 @@ public class ShownNumbersTests
         return d.X < room.X && d.Y < room.Y;
     }
 
-    // A label of the part that faces the camera fully and that nothing covers, on screen clear of the HUD and strip.
+    // A label of the part that faces the camera fully, stands upright on screen and that nothing covers, on screen
+    // clear of the HUD and strip: zooming brings it closer but cannot turn it.
     private static WorldText? FacingLabel(GameTestHost game, ItemScript part)
     {
         var camera = game.MainCamera;
@@ -100,7 +101,7 @@ public class ShownNumbersTests
         {
             var label = holder.GetChild(0).Require<WorldText>();
             label.ScreenPixels(camera, out float facing);
-            if (facing < NumberVisibility.FacingFull) continue;
+            if (facing < NumberVisibility.FacingFull || Upright(camera, label) < NumberVisibility.UprightFull) continue;
             var at = camera.WorldToScreenPoint(label.Owner.Position);
             var p = new Vector2(at.X, at.Y);
             var screen = game.Host.Screen;
@@ -109,5 +110,15 @@ public class ShownNumbersTests
                 && hit.Object == part.Owner && Vector3.Distance(hit.Point, label.Owner.Position) < 0.05f) return label;
         }
         return null;
+    }
+
+    private static float Upright(Camera camera, WorldText label)
+    {
+        var pos = label.Owner.Position;
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, label.Owner.LocalToWorld));
+        var a = camera.WorldToScreenPoint(pos);
+        var b = camera.WorldToScreenPoint(pos + up * label.Height);
+        var d = new Vector2(b.X - a.X, b.Y - a.Y);
+        return d.Length() > 1e-6f ? d.Y / d.Length() : 0f;
     }
 }
