@@ -19,7 +19,7 @@ foreach (var (w, h) in sizes)
 {
     Shoot("level", Castle, w, h, new() { [DailyRewardScript.DayKey] = today }, p => p.Step(60));
     // Before the bonus offer comes up over the card.
-    Shoot("won", Rocket, w, h, Won(w, h, out var last), p => { PaintLast(p, last); p.Step(165); });
+    Shoot("won", Rocket, w, h, Won(w, h, out var last), p => { PaintLast(p, last); p.Step(140); });
     Shoot("chest", Rocket, w, h, Won(w, h, out last, keys: 2), p =>
     {
         PaintLast(p, last);

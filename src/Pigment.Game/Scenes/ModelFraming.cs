@@ -18,6 +18,12 @@ public sealed class ModelFraming : Component
     /// <summary>Canvas units between the model and the HUD or the strip, so that it never touches them.</summary>
     public const float Gap = 80f;
 
+    /// <summary>
+    /// A landscape window is low, and nothing stands under the HUD's middle or along the bottom but the find and reset
+    /// buttons in the far corner: the model keeps this much from the HUD band and the bottom edge.
+    /// </summary>
+    public const float LandscapeGap = 50f;
+
     /// <summary>Canvas units kept free at either side.</summary>
     public const float SideMargin = 110f;
 
@@ -82,8 +88,8 @@ public sealed class ModelFraming : Component
             float band = MathF.Max(HudBand, ScreenBuilder.StripHeight) + Gap;
             return new Rect(SideMargin, band, MathF.Max(0f, canvas.X - 2f * SideMargin), MathF.Max(0f, canvas.Y - 2f * band));
         }
-        float right = canvas.X - ScreenBuilder.StripHeight - Gap, top = canvas.Y - HudBand - Gap;
-        return new Rect(SideMargin, SideMargin, MathF.Max(0f, right - SideMargin), MathF.Max(0f, top - SideMargin));
+        float right = canvas.X - ScreenBuilder.StripHeight - Gap, top = canvas.Y - HudBand - LandscapeGap;
+        return new Rect(SideMargin, LandscapeGap, MathF.Max(0f, right - SideMargin), MathF.Max(0f, top - LandscapeGap));
     }
 
     // Each side divided on its own, as the portrait framing always has, so a portrait window frames exactly as before.

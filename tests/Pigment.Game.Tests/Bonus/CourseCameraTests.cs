@@ -40,21 +40,8 @@ public class CourseCameraTests
     public void A_two_finger_turn_swings_the_view_about_the_vehicle_and_steering_follows_the_view()
     {
         using var t = Course();
-        var centre = new Vector2(540, 900);
-        t.Input.TouchDown(1, centre - new Vector2(200, 0));
-        t.Input.TouchDown(2, centre + new Vector2(200, 0));
+        CourseTwoFingerTurnTests.Twist(t, 40f, 10);
         t.Step();
-        for (int i = 1; i <= 10; i++)
-        {
-            float a = i * 4f * Rotations.Deg2Rad;
-            var arm = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 200f;
-            t.Input.TouchMove(1, centre - arm);
-            t.Input.TouchMove(2, centre + arm);
-            t.Step();
-        }
-        t.Input.TouchUp(1);
-        t.Input.TouchUp(2);
-        t.Step(2);
 
         float yaw = Gestures.Yaw;
         Assert.NotEqual(0f, yaw);
@@ -129,6 +116,18 @@ public class CourseTwoFingerTurnTests
         }
         float roadBefore = RoadOnScreen();
 
+        Twist(t, degrees, steps);
+
+        Assert.Equal(0f, TouchLogic.DeltaAngle(Rotations.Wrap360(degrees), course.Yaw), 1);
+        // Let the camera settle on its new place before looking at the road.
+        t.RunFor(3f);
+        float roadTurned = TouchLogic.DeltaAngle(roadBefore, RoadOnScreen());
+        Assert.Equal(MathF.Sign(degrees), MathF.Sign(roadTurned));
+    }
+
+    // Two fingers 400 pixels apart turn about the screen's middle by degrees, a step a frame, and lift.
+    internal static void Twist(GameTestHost t, float degrees, int steps)
+    {
         var centre = new Vector2(540, 900);
         t.Input.TouchDown(1, centre - new Vector2(200, 0));
         t.Input.TouchDown(2, centre + new Vector2(200, 0));
@@ -144,11 +143,5 @@ public class CourseTwoFingerTurnTests
         t.Input.TouchUp(1);
         t.Input.TouchUp(2);
         t.Step();
-
-        Assert.Equal(0f, TouchLogic.DeltaAngle(Rotations.Wrap360(degrees), course.Yaw), 1);
-        // Let the camera settle on its new place before looking at the road.
-        t.RunFor(3f);
-        float roadTurned = TouchLogic.DeltaAngle(roadBefore, RoadOnScreen());
-        Assert.Equal(MathF.Sign(degrees), MathF.Sign(roadTurned));
     }
 }

@@ -1,5 +1,6 @@
 using Pigment.Engine;
 using Pigment.Game.Tests.Packs;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Browser;
 
@@ -193,7 +194,4 @@ public class LevelBrowserTests
         PressCard(g, browser, 1);
         Assert.Equal(2, g.T.Host.ActiveSceneIndex);
     }
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

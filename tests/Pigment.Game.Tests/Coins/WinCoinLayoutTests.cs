@@ -1,14 +1,12 @@
 using Pigment.Engine;
 using Pigment.Game.Tests.Rewards;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Coins;
 
 /// <summary>Where a won level's coins show before they fly: each "$10" readable, clear of the others and of the stars.</summary>
 public class WinCoinLayoutTests
 {
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
     // What shows of a coin: its icon and its label, as laid out at full size.
     private static Rect Shown(SceneObject coin) => coin.Require<UiRect>().ScreenRect;
 
@@ -31,11 +29,11 @@ public class WinCoinLayoutTests
         for (int i = 0; i < rects.Count; i++)
         {
             Assert.True(rects[i].X >= 0 && rects[i].X + rects[i].Width <= width, $"coin {i} {rects[i]} leaves the {screen}");
-            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), $"coins {i} and {j} overlap: {rects[i]} {rects[j]}");
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j], slack: 0f), $"coins {i} and {j} overlap: {rects[i]} {rects[j]}");
             for (int k = 0; k < 3; k++)
             {
                 var star = g.Ui.starAnim!.GetChild(k).Require<UiRect>().ScreenRect;
-                Assert.False(Overlap(rects[i], star), $"coin {i} {rects[i]} covers star {k + 1} {star}");
+                Assert.False(Overlap(rects[i], star, slack: 0f), $"coin {i} {rects[i]} covers star {k + 1} {star}");
             }
         }
     }

@@ -33,9 +33,12 @@ internal static class ScreenQueries
         return false;
     }
 
-    /// <summary>Whether two rectangles overlap by more than the half pixel that rounding of the layout leaves.</summary>
-    public static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+    /// <summary>
+    /// Whether two rectangles overlap by more than <paramref name="slack"/>: by default the half pixel that rounding
+    /// of the layout leaves; 0 where even a touch counts.
+    /// </summary>
+    public static bool Overlap(Rect a, Rect b, float slack = 0.5f) =>
+        a.X < b.X + b.Width - slack && b.X < a.X + a.Width - slack && a.Y < b.Y + b.Height - slack && b.Y < a.Y + a.Height - slack;
 
     private static void Collect(SceneObject root, string name, List<SceneObject> found)
     {

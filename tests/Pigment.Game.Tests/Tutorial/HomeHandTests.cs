@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pigment.Engine;
 using Pigment.Game.Tests.Support;
+using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Tutorial;
 
@@ -32,9 +33,6 @@ public class HomeHandTests
         return new Rect(minX, minY, maxX - minX, maxY - minY);
     }
 
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
     [Theory]
     [InlineData(1080, 1920)]
     [InlineData(576, 1024)]
@@ -55,8 +53,8 @@ public class HomeHandTests
         for (int i = 0; i < 12; i++)
         {
             var box = ScreenBox(t, hand);
-            Assert.False(Overlap(box, ScreenBox(t, model)), $"the hand {box} covers the model {ScreenBox(t, model)}");
-            foreach (var (name, rect) in others) Assert.False(Overlap(box, rect), $"the hand {box} covers {name} {rect}");
+            Assert.False(Overlap(box, ScreenBox(t, model), slack: 0f), $"the hand {box} covers the model {ScreenBox(t, model)}");
+            foreach (var (name, rect) in others) Assert.False(Overlap(box, rect, slack: 0f), $"the hand {box} covers {name} {rect}");
             // Small beside the button it points at: no longer than the button is wide, no taller than twice its height.
             Assert.InRange(box.Width, 0f, play.Width);
             Assert.InRange(box.Height, 0f, play.Height * 2f);
