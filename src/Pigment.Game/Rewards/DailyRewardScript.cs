@@ -26,8 +26,9 @@ public sealed class DailyRewardScript : Component
     {
         var today = Host.LocalDate;
         if (!IsDue(Prefs, today)) return;
-        // One card at a time: a card the player opened first (the settings, say) is answered first.
-        if (ModalPanel.AnyOpen(Owner.Scene))
+        // One card at a time: a card the player opened first (the settings, say) is answered first, and a page
+        // that covers the home screen (the level browser, the gallery, the shelf of models) is left first.
+        if (ModalPanel.AnyOpen(Owner.Scene) || HomePageOpen())
         {
             CallLater(nameof(OpenReward), RetryDelay);
             return;
@@ -36,6 +37,11 @@ public sealed class DailyRewardScript : Component
         ui.showDailyRewardPanel();
         ui.Daily.OfferDoubling();
     }
+
+    private static bool HomePageOpen() =>
+        LevelBrowser.Instance is { IsLive: true, IsOpen: true }
+        || GalleryScript.Instance is { IsLive: true, IsOpen: true }
+        || ModelShelf.Instance is { IsLive: true, IsOpen: true };
 
     /// <summary>Seconds between looks while another card is open.</summary>
     public const float RetryDelay = 0.25f;

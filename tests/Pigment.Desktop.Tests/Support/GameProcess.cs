@@ -38,16 +38,20 @@ public static class GameProcess
     {
         if (!XvfbAvailable) throw new InvalidOperationException("xvfb-run is required for the window tests (PIGMENT_REQUIRE_WINDOW=1) but is not installed");
         // xvfb-run now and then fails to clear its own temporary folder when several run at once, and then
-        // exits 5 whatever the game did; the game's own code is kept aside to be read back.
+        // exits 5 whatever the game did and says so on its error output; the game's own code and error output are
+        // kept aside to be read back, so a test sees only what the game said.
         var codeFile = Path.Combine(Path.GetTempPath(), "pigment-exit-" + Guid.NewGuid().ToString("N"));
+        var errorFile = codeFile + ".err";
         try
         {
-            var result = Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "sh", "-c", "dotnet \"$@\"; code=$?; echo $code > \"$0\"; exit $code", codeFile, GameDll, .. args]);
+            var result = Start("xvfb-run", ["-a", "-s", "-screen 0 1600x1200x24", "sh", "-c", "dotnet \"$@\" 2>\"$0.err\"; code=$?; echo $code > \"$0\"; exit $code", codeFile, GameDll, .. args]);
+            if (File.Exists(errorFile)) result = result with { Stderr = File.ReadAllText(errorFile) };
             return File.Exists(codeFile) && int.TryParse(File.ReadAllText(codeFile).Trim(), out int code) ? result with { ExitCode = code } : result;
         }
         finally
         {
             File.Delete(codeFile);
+            File.Delete(errorFile);
         }
     }
 

@@ -36,6 +36,22 @@ public class OneCardTests
         Assert.Equal(1, CardsOpen(g.T.Scene));
     }
 
+    // A page over the home screen is the player's choice as much as a card is: the reward waits until it is left.
+    [Theory]
+    [InlineData("LevelsButton")]
+    [InlineData("GalleryButton")]
+    [InlineData("MyModelsButton")]
+    public void A_page_opened_before_the_daily_reward_keeps_it_waiting_until_it_is_left(string button)
+    {
+        using var g = new RewardGame(firstScene: 0);
+        g.Press(button);
+        g.T.RunFor(DailyRewardScript.OpenDelay + 2f);
+        Assert.False(g.Ui.DailyRewardPanel.ActiveSelf, "the daily reward opened over the page");
+
+        g.T.PressKey(Key.Escape);
+        Assert.True(g.T.RunUntil(() => g.Ui.DailyRewardPanel.ActiveSelf, 60), "the daily reward never came");
+    }
+
     // Draw order is build order, depth first: what comes earlier lies under what comes later.
     private static List<SceneObject> DrawOrder(SceneObject canvas)
     {
