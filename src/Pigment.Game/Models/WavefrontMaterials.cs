@@ -1,4 +1,3 @@
-using System.Globalization;
 using Pigment.Engine;
 
 namespace Pigment.Game.Models;
@@ -17,13 +16,8 @@ public static class WavefrontMaterials
         string? name = null;
         var diffuse = Colour.White;
         ModelTexture? texture = null;
-        int lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNumber, line, words) in WavefrontText.Lines(text))
         {
-            lineNumber++;
-            var line = WavefrontText.Clean(raw);
-            if (line.Length == 0) continue;
-            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             switch (words[0].ToLowerInvariant())
             {
                 case "newmtl":
@@ -47,32 +41,5 @@ public static class WavefrontMaterials
         if (name != null) into[name] = new WavefrontMaterial(diffuse, texture);
     }
 
-    private static float Channel(string word, string file, int line) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
-            ? Math.Clamp(f, 0f, 1f)
-            : throw WavefrontText.Bad(file, line, $"'{Quoting.Safe(word, 20)}' is not a number");
-}
-
-/// <summary>Text handling shared by the Wavefront model and material readers.</summary>
-internal static class WavefrontText
-{
-    /// <summary>A line without its comment and surrounding blanks.</summary>
-    public static string Clean(string raw)
-    {
-        int hash = raw.IndexOf('#');
-        return (hash >= 0 ? raw[..hash] : raw).Trim();
-    }
-
-    public static ModelRefused Bad(string file, int line, string what) =>
-        new($"'{ModelFiles.Shown(file)}' line {line}: {what}");
-
-    /// <summary>The text of a Wavefront file, which must be UTF-8 (or plain ASCII) text and not binary.</summary>
-    public static string Text(byte[] bytes, string file)
-    {
-        var body = JsonText.Utf8Body(bytes, out var problem);
-        if (body == null) throw new ModelRefused($"'{ModelFiles.Shown(file)}' {problem}");
-        var text = System.Text.Encoding.UTF8.GetString(body.Value.Span);
-        if (text.Contains('\0')) throw new ModelRefused($"'{ModelFiles.Shown(file)}' is not a text file");
-        return text;
-    }
+    private static float Channel(string word, string file, int line) => Math.Clamp(WavefrontText.Number(word, file, line), 0f, 1f);
 }

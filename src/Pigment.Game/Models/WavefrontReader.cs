@@ -27,13 +27,8 @@ public static class WavefrontReader
         WavefrontMaterial? current = null;
         var mesh = new MeshSource();
         var corners = new List<(int Position, int Texture)>();
-        int lineNumber = 0;
-        foreach (var raw in text.Split('\n'))
+        foreach (var (lineNumber, line, words) in WavefrontText.Lines(text))
         {
-            lineNumber++;
-            var line = WavefrontText.Clean(raw);
-            if (line.Length == 0) continue;
-            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
             switch (words[0])
             {
                 case "v":
@@ -118,8 +113,5 @@ public static class WavefrontReader
         return index;
     }
 
-    private static float Number(string word, string file, int line) =>
-        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)
-            ? f
-            : throw WavefrontText.Bad(file, line, $"'{Quoting.Safe(word, 20)}' is not a number");
+    private static float Number(string word, string file, int line) => WavefrontText.Number(word, file, line);
 }
