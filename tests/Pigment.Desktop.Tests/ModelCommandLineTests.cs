@@ -34,13 +34,13 @@ public sealed class ModelCommandLineTests
 
         var good = GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--name", "Tower", "--data-dir", data);
         good.AssertSucceeded();
-        Assert.Equal("imported \"tower\": 2 parts, 2 colours", good.Stdout.Trim());
+        Assert.Equal("imported \"Tower\": 2 parts, 2 colours", good.Stdout.Trim());
         Assert.True(File.Exists(Path.Combine(data, "models", "tower", "level.json")));
 
         // The same name again is refused, and the first model stays as it was.
         var again = GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--name", "Tower", "--data-dir", data);
         Assert.Equal(1, again.ExitCode);
-        Assert.Equal("pigment: stack.obj: a model named 'tower' is imported already; choose another name", again.Stderr.Trim());
+        Assert.Equal("pigment: stack.obj: a model named 'Tower' is imported already; choose another name", again.Stderr.Trim());
 
         File.WriteAllText(dir.File("broken.obj"), "v 0 0 0\nf 1 2 3\n");
         var bad = GameProcess.RunHeadless("--import", dir.File("broken.obj"), "--data-dir", data);
@@ -87,6 +87,25 @@ public sealed class ModelCommandLineTests
         Assert.Contains(("model_started", "stack"), events);
         Assert.Contains(("model_completed", "stack"), events);
         Assert.Contains(File.ReadAllLines(Path.Combine(data, "pigment.log")), l => l.Contains("imported \"stack\": 2 parts, 2 colours", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("Tea Time")]
+    [InlineData("tea time")]
+    [InlineData("tea-time")]
+    public void A_model_opens_by_the_name_the_player_gave_it_or_by_its_folder(string asked)
+    {
+        using var dir = new TempDir();
+        WriteStack(dir);
+        var data = dir.File("data");
+        var imported = GameProcess.RunHeadless("--import", dir.File("stack.obj"), "--name", "Tea Time", "--data-dir", data);
+        imported.AssertSucceeded();
+        Assert.Equal("imported \"Tea Time\": 2 parts, 2 colours", imported.Stdout.Trim());
+        Assert.True(File.Exists(Path.Combine(data, "models", "tea-time", "level.json")));
+
+        GameProcess.RunHeadless("--headless", "--model", asked, "--frames", "5", "--fixed-dt", "0.0166667", "--data-dir", data).AssertSucceeded();
+        Assert.Contains(File.ReadAllLines(Path.Combine(data, "events.jsonl")).Select(l => JsonDocument.Parse(l).RootElement),
+            e => e.GetProperty("event").GetString() == "model_started" && e.GetProperty("model").GetString() == "tea-time");
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public static class ImportMode
         try
         {
             var model = ModelImporter.Import(o.Import!, o.ImportName, store);
-            output.WriteLine($"imported \"{model.Name}\": {model.Parts} parts, {model.Colours} colours");
+            output.WriteLine($"imported \"{Quoting.Safe(model.Title)}\": {model.Parts} parts, {model.Colours} colours");
             return 0;
         }
         catch (ModelRefused e)

@@ -61,7 +61,7 @@ public static class StartupScenes
     // --model NAME opens the model scene, once it is sure there is such a model to show in it.
     private static int ModelScene(SceneList scenes, string name, string dataDirectory)
     {
-        if (new ModelStore(dataDirectory).LevelFileOf(name) == null)
+        if (new ModelStore(dataDirectory).Find(name) == null)
             throw new CommandLineException($"there is no imported model named '{Quoting.Safe(name)}' (import one with --import FILE)");
         for (int i = scenes.Count - 1; i >= 0; i--)
             if (scenes[i].Name == ModelScenes.SceneName) return i;

@@ -3,8 +3,8 @@ using Pigment.Game.Scenes;
 
 namespace Pigment.Game.Models;
 
-/// <summary>What an import made: the model's name (its folder's), and its parts and paints.</summary>
-public sealed record ImportedModel(string Name, int Parts, int Colours);
+/// <summary>What an import made: the model's folder name, the name the player sees, and its parts and paints.</summary>
+public sealed record ImportedModel(string Name, int Parts, int Colours, string Title);
 
 /// <summary>A model read and sorted into pieces, not yet written: its file, title, folder name and whether that name was asked for.</summary>
 public sealed record PreparedModel(string File, string Title, string Name, bool NameAsked, ModelPieces Pieces);
@@ -36,11 +36,11 @@ public static class ModelImporter
     public static PreparedModel Prepare(string file, string? requested, ModelStore store, Action<string>? progress = null) =>
         Worded(file, () =>
         {
-            string title = (requested ?? Path.GetFileNameWithoutExtension(file)).Trim();
+            string title = ModelStore.TitleFor(requested ?? Path.GetFileNameWithoutExtension(file));
             if (title.Length == 0) throw new ModelRefused("the model's name is empty");
             string name = ModelStore.NameFor(title);
             if (requested != null && store.LevelFileOf(name) != null)
-                throw new ModelRefused($"a model named '{name}' is imported already; choose another name");
+                throw new ModelRefused($"a model named '{Quoting.Safe(title)}' is imported already; choose another name");
             progress?.Invoke(ReadingStep);
             var source = Read(file);
             progress?.Invoke(SortingStep);
@@ -80,6 +80,9 @@ public static class ModelImporter
     {
         var (title, name, pieces) = (prepared.Title, prepared.Name, prepared.Pieces);
         store.SweepLeftovers();
+        string final = prepared.NameAsked ? name : store.FreeName(name);
+        // A second model from a file of the same name is told apart on the shelf by its folder's number.
+        if (final != name) title = final;
         using var pending = store.Begin();
         for (int round = 0; ; round++)
         {
@@ -90,9 +93,8 @@ public static class ModelImporter
             var unreachable = Unreachable(pending.Folder, name);
             if (unreachable.Count == 0)
             {
-                string final = prepared.NameAsked ? name : store.FreeName(name);
                 pending.Commit(final);
-                return new ImportedModel(final, files.Parts, files.Colours);
+                return new ImportedModel(final, files.Parts, files.Colours, title);
             }
             if (round == ReachRounds || pieces.Pieces.Count <= unreachable.Count)
                 throw new ModelRefused($"{unreachable.Count} of its parts cannot be reached from any view, even after merging");

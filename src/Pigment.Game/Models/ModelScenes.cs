@@ -51,9 +51,11 @@ public static class ModelScenes
     private static void Build(Scene scene, int levelSceneCount)
     {
         var host = scene.Host;
-        string? name = ChosenModel(host);
+        string? asked = ChosenModel(host);
         string? dataDir = host.Options.DataDirectory;
-        var file = name != null && dataDir != null ? new ModelStore(dataDir).LevelFileOf(name) : null;
+        var store = dataDir != null ? new ModelStore(dataDir) : null;
+        string? name = asked != null ? store?.Find(asked) ?? asked : null;
+        var file = name != null ? store?.LevelFileOf(name) : null;
         if (name == null || file == null)
         {
             ErrorSceneBuilder.Build(scene, SceneName, [name == null ? "no model is chosen" : $"there is no model named '{Quoting.Safe(name)}'"], 0);

@@ -36,7 +36,43 @@ public sealed class ModelStore
         return stem.Length <= MaxNameLength ? stem : stem[..MaxNameLength].TrimEnd('-');
     }
 
+    /// <summary>The name the player gave, as it is kept and shown: trimmed, without control characters, at most <see cref="MaxNameLength"/> long.</summary>
+    public static string TitleFor(string requested)
+    {
+        var title = new string(requested.Where(c => !char.IsControl(c)).ToArray()).Trim();
+        return title.Length <= MaxNameLength ? title : title[..MaxNameLength].TrimEnd();
+    }
+
     public string FolderOf(string name) => Path.Combine(Root, name);
+
+    /// <summary>
+    /// The folder of the model a player names: by its folder name, or by the name it is shown under (as typed, or in
+    /// any case); null when there is none.
+    /// </summary>
+    public string? Find(string asked)
+    {
+        if (LevelFileOf(asked) != null) return asked;
+        var names = Names();
+        return names.FirstOrDefault(n => TitleOf(n) == asked)
+            ?? names.FirstOrDefault(n => string.Equals(TitleOf(n), asked, StringComparison.OrdinalIgnoreCase));
+    }
+
+    /// <summary>The name a model is shown under, which its level keeps; its folder name where that cannot be read.</summary>
+    public string TitleOf(string name)
+    {
+        if (LevelFileOf(name) is not { } file) return name;
+        try
+        {
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(file));
+            return json.RootElement.ValueKind == System.Text.Json.JsonValueKind.Object
+                && json.RootElement.TryGetProperty("name", out var title) && title.ValueKind == System.Text.Json.JsonValueKind.String
+                && TitleFor(title.GetString()!) is { Length: > 0 } shown ? shown : name;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException)
+        {
+            return name;
+        }
+    }
 
     /// <summary>The level file of a model, or null when there is no whole model of that name.</summary>
     public string? LevelFileOf(string name)

@@ -72,8 +72,8 @@ public sealed class ModelDrop : Component
         if (job.Result is { } model)
         {
             _imported = model.Name;
-            Log.Write($"imported \"{model.Name}\": {model.Parts} parts, {model.Colours} colours");
-            Open(ReadyTitle, model.Name, $"{model.Parts} parts, {model.Colours} colours");
+            Log.Write($"imported \"{Quoting.Safe(model.Title)}\": {model.Parts} parts, {model.Colours} colours");
+            Open(ReadyTitle, model.Title, $"{model.Parts} parts, {model.Colours} colours");
             PaintButton.SetActive(true);
             LaterButton.SetActive(true);
         }

@@ -43,6 +43,7 @@ public sealed class ModelShelf : Component
     private readonly List<SceneObject> _hidden = new();
     private readonly Dictionary<string, GalleryModel?> _pictures = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
+    private readonly Dictionary<string, string> _titles = new(StringComparer.Ordinal);
     private SceneObject _pictureRoot = null!;
     private int _page;
     private string? _deleting;
@@ -75,7 +76,13 @@ public sealed class ModelShelf : Component
     {
         if (Cards.Count == 0) return;
         _names.Clear();
-        if (Store is { } store) _names.AddRange(store.Names());
+        _titles.Clear();
+        if (Store is { } store)
+            foreach (var name in store.Names())
+            {
+                _names.Add(name);
+                _titles[name] = store.TitleOf(name);
+            }
         _page = Math.Clamp(_page, 0, PageCount - 1);
         ModelStage.HideHome(Canvas, HomeContent, _hidden, Panel);
         Panel.SetActive(true);
@@ -131,7 +138,7 @@ public sealed class ModelShelf : Component
     {
         if (!IsOpen || ModelOnCard(card) is not { } name) return;
         _deleting = name;
-        ConfirmText.Text = "Delete " + name + "? Its painting goes with it.";
+        ConfirmText.Text = "Delete " + TitleOf(name) + "? Its painting goes with it.";
         Confirm.Open();
     }
 
@@ -183,7 +190,7 @@ public sealed class ModelShelf : Component
             var name = ModelOnCard(i);
             card.Box.SetActive(name != null);
             if (name == null) continue;
-            card.Name.Text = name;
+            card.Name.Text = TitleOf(name);
             bool painted = Prefs.GetInt(ModelKeys.Done(name), 0) == 1;
             card.Tick.SetActive(painted);
             card.PictureButton.SetActive(painted);
@@ -224,6 +231,9 @@ public sealed class ModelShelf : Component
             if (ModelStage.PlaceInCell(camera, picture, Cards[i].Box.Get<UiRect>()!.ScreenRect, PictureShare)) picture.Holder.SetActive(true);
         }
     }
+
+    /// <summary>The name a model on the shelf is shown under: the one the player gave it.</summary>
+    public string TitleOf(string name) => _titles.GetValueOrDefault(name, name);
 
     private static string Decimal(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,11 +15,11 @@ public sealed class ModelShelfTests : IDisposable
 
     private string Data => Path.Combine(_root, "data");
 
-    private void Import(string name, byte[] bytes)
+    private void Import(string file, byte[] bytes, string? name = null)
     {
-        var path = Path.Combine(_root, name);
+        var path = Path.Combine(_root, file);
         File.WriteAllBytes(path, bytes);
-        ModelImporter.Import(path, null, new ModelStore(Data));
+        ModelImporter.Import(path, name, new ModelStore(Data));
     }
 
     // The game on its home screen, as the window runs it.
@@ -104,5 +104,27 @@ public sealed class ModelShelfTests : IDisposable
         Assert.DoesNotContain(t.Prefs.Keys, k => k.StartsWith(ModelKeys.Of("snowman"), StringComparison.Ordinal));
         Assert.Empty(Shelf.Names);
         Assert.Equal(ModelShelf.EmptyText, Shelf.Status.Text);
+    }
+
+    [Fact]
+    public void A_model_is_shown_under_the_name_the_player_gave_it_and_a_second_copy_by_its_number()
+    {
+        Import("snowman.glb", ModelFixtures.SnowmanGlb(), "Tea Time");
+        Import("snowman.glb", ModelFixtures.SnowmanGlb());
+        Import("snowman.glb", ModelFixtures.SnowmanGlb());
+        using var t = Home();
+        t.PressWidget(Button(t));
+        t.Step(2);
+        Assert.Equal(["tea-time", "snowman", "snowman-2"], Shelf.Names);
+        Assert.Equal(["Tea Time", "snowman", "snowman-2"], Shelf.Cards.Where(c => c.Box.ActiveInHierarchy).Select(c => c.Name.Text));
+
+        t.PressWidget(Shelf.Cards[0].DeleteButton);
+        Assert.Equal("Delete Tea Time? Its painting goes with it.", Shelf.ConfirmText.Text);
+        t.PressWidget(Shelf.Confirm.Owner.Find("Card")!.Find("Cancel")!);
+
+        t.PressWidget(Shelf.Cards[0].Box);
+        t.Step(5);
+        Assert.Equal(ModelScenes.SceneName, t.Scene.Name);
+        Assert.Equal("TEA TIME", UIManager.Instance!.currentLvlText!.Text);
     }
 }
