@@ -20,6 +20,12 @@ public sealed class LevelTutorials : Component
     /// <summary>Canvas units from the bottom edge to the caption's centre: just above the palette strip.</summary>
     public float captionHeight = 320f;
 
+    /// <summary>
+    /// In a landscape window no strip lies along the bottom, and the model reaches down to it: the caption sits low,
+    /// under the model, in the middle of the room left of the upright strip.
+    /// </summary>
+    public const float LandscapeCaptionHeight = 70f;
+
     /// <summary>Mode 0 on a part of the selected colour.</summary>
     public TutorialScript? tapTutorial;
 
@@ -92,7 +98,10 @@ public sealed class LevelTutorials : Component
     {
         if (caption is not { IsLive: true } || !caption.Owner.ActiveInHierarchy) return;
         float scale = Host.Ui.CanvasScaleOf(caption.Owner);
-        var at = new Vector3(Host.Screen.Width * 0.5f, captionHeight * scale, 0f);
+        var screen = Host.Screen;
+        var at = Canvas.IsLandscapeWindow(screen.Width, screen.Height)
+            ? new Vector3((screen.Width - ScreenBuilder.StripHeight * scale) * 0.5f, LandscapeCaptionHeight * scale, 0f)
+            : new Vector3(screen.Width * 0.5f, captionHeight * scale, 0f);
         if (caption.Owner.Parent is { } bubble && bubble.Position != at) bubble.Position = at;
     }
 

@@ -22,6 +22,28 @@ public class FirstLevelTutorialsTests
 
     private static bool Shows(string caption) => Panel.ActiveInHierarchy && Caption == caption;
 
+    // The caption goes where it hides nothing: above the strip in a portrait window, under the model beside the
+    // upright strip in a landscape one.
+    [Theory]
+    [InlineData(576, 1024)]
+    [InlineData(1280, 720)]
+    [InlineData(700, 500)]
+    public void The_tap_caption_covers_no_number_of_the_model(int width, int height)
+    {
+        using var t = new GameTestHost(Shipped, 1, screenWidth: width, screenHeight: height);
+        Assert.True(t.RunUntil(() => Shows(LevelTutorials.TapCaption), 60));
+        t.Step();
+        var bubble = Lessons.caption!.Owner.Parent!.Require<UiRect>().ScreenRect;
+        var labels = new List<WorldText>();
+        t.Scene.FindComponents(labels);
+        var numbers = new NumberVisibility();
+        numbers.Decide(labels, t.MainCamera, t.Host.Screen);
+        Assert.NotEmpty(numbers.Shown.ToArray());
+        foreach (var shown in numbers.Shown)
+            Assert.False(bubble.Contains(shown.ScreenCentre), $"the caption covers the number {shown.Label.Text} at {shown.ScreenCentre}");
+        Assert.True(bubble.X >= 0f && bubble.X + bubble.Width <= width && bubble.Y >= 0f, "the caption lies inside the window");
+    }
+
     [Fact]
     public void Level_one_teaches_the_tap_then_the_turn_and_a_relaunch_shows_neither_again()
     {
