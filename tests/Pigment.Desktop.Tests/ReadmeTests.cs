@@ -29,6 +29,18 @@ public sealed class ReadmeTests
     }
 
     [Fact]
+    public void Every_option_the_option_table_names_is_one_the_help_offers()
+    {
+        var help = Regex.Matches(CommandLine.HelpText(), @"--([a-z][a-z-]*)").Select(m => m.Groups[1].Value).ToHashSet();
+        var rows = Section("Command line").Split('\n').Where(l => l.StartsWith("| `", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rows);
+        // Only the first column names options; the meaning may mention others.
+        var named = rows.SelectMany(r => Regex.Matches(r.Split('|')[1], @"`--([a-z][a-z-]*)").Select(m => m.Groups[1].Value)).Distinct().ToList();
+        var stale = named.Where(o => !help.Contains(o)).ToList();
+        Assert.True(stale.Count == 0, "README's option table names options the program does not have: --" + string.Join(", --", stale));
+    }
+
+    [Fact]
     public void Every_folder_of_the_game_has_a_row_in_the_layout_table()
     {
         var game = Path.Combine(GameProcess.RepoRoot, "src", "Pigment.Game");

@@ -140,17 +140,7 @@ public sealed class GalleryPlayTests : IDisposable
     public void Saving_a_picture_asks_for_a_keepsake_of_the_viewed_level()
     {
         using var game = new GameTestHost(Scenes, 1);
-        game.Step(5);
-        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
-        game.Step(2);
-        game.Host.LoadScene(0);
-        game.Step(3);
-        var gallery = GalleryScript.Instance!;
-        gallery.openGallery();
-        game.Step(2);
-        game.PressWidget(gallery.Cells[0]);
-        game.Step(2);
-        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+        var gallery = SaveAPictureOfTheFinishedLevel(game);
 
         var keepsakes = Keepsakes.Of(game.Host);
         Assert.True(keepsakes.TryTake(out var request));
@@ -166,17 +156,7 @@ public sealed class GalleryPlayTests : IDisposable
     public void A_picture_that_could_not_be_written_says_why_on_a_card()
     {
         using var game = new GameTestHost(Scenes, 1);
-        game.Step(5);
-        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
-        game.Step(2);
-        game.Host.LoadScene(0);
-        game.Step(3);
-        var gallery = GalleryScript.Instance!;
-        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
-        game.Step(2);
-        game.PressWidget(gallery.Cells[0]);
-        game.Step(2);
-        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+        var gallery = SaveAPictureOfTheFinishedLevel(game);
 
         var keepsakes = Keepsakes.Of(game.Host);
         Assert.True(keepsakes.TryTake(out _));
@@ -190,5 +170,22 @@ public sealed class GalleryPlayTests : IDisposable
         game.Step();
         Assert.False(gallery.SaveProblemCard.ActiveInHierarchy);
         Assert.True(gallery.IsViewing);
+    }
+
+    // Wins the level, goes home, opens its entry in the gallery and presses SAVE PICTURE.
+    private static GalleryScript SaveAPictureOfTheFinishedLevel(GameTestHost game)
+    {
+        game.Step(5);
+        Assert.Empty(new LevelPlayer(game).PaintToSuccess());
+        game.Step(2);
+        game.Host.LoadScene(0);
+        game.Step(3);
+        var gallery = GalleryScript.Instance!;
+        game.PressWidget(game.Scene.FindByName("GalleryButton")!);
+        game.Step(2);
+        game.PressWidget(gallery.Cells[0]);
+        game.Step(2);
+        game.PressWidget(game.Scene.FindByName("SavePicture")!);
+        return gallery;
     }
 }
