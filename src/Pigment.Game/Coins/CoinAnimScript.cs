@@ -18,6 +18,9 @@ public sealed class CoinAnimScript : Component
     /// <summary>The coins were paid as the coin set off; on arrival it only shows them on the counter.</summary>
     public bool paid;
 
+    /// <summary>A won level's coin: its landing takes it off the win's owed record.</summary>
+    public bool wonCoin;
+
     /// <summary>Where the coin waits, in screen pixels, when its sender lines the coins up; else near the lower middle.</summary>
     public Vector2? startAt;
 
@@ -62,6 +65,7 @@ public sealed class CoinAnimScript : Component
         {
             if (paid) GameManager.Instance!.landCoins(amount);
             else GameManager.Instance!.addCoin(amount, null);
+            if (wonCoin) PendingWin.CoinLanded(Prefs, amount);
             done = true;
             Host.Destroy(Owner);
         }

@@ -32,6 +32,8 @@ public sealed class GameManager : Component
     {
         coinCount = StoredBalance();
         keyCount = Prefs.GetInt("keyCount", 0);
+        // A win left before its coins landed or its key filled (a quit, a kill, a scene left) pays the rest now.
+        PendingWin.Settle(Prefs, this, Log);
         updateCoinUI();
     }
 

@@ -211,6 +211,7 @@ public sealed partial class GameScript : Component
         ui.colorSlider.SetActive(false);
         Owner.GetChild(0).Require<Emitter>().Play();
         Owner.GetChild(1).Require<Emitter>().Play();
+        ui.WinRewards.NoteWin();
         ui.showSuccessDelay(2, false);
     }
 

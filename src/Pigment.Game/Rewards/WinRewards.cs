@@ -51,6 +51,8 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     private bool _settling;
     private bool _keyDue;
     private bool _prizeDue;
+    private bool _noted;
+    private int? _extraCoins;
 
     /// <summary>The won level's coins are flying or its key is still to come: nothing may leave the scene yet.</summary>
     public bool Settling => _settling;
@@ -69,13 +71,14 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             return;
         }
         WasPerfect = PerfectPaints.RecordWin(Prefs, Ui._lvlp, Host.ActiveSceneIndex);
-        if (Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true })
+        if (PaysCoins)
         {
-            int extra = Upgrades.ExtraCoins(Prefs);
+            int extra = _extraCoins ?? Upgrades.ExtraCoins(Prefs);
             int perfect = WasPerfect ? PerfectPaints.BonusCoinCount : 0;
             Ui.Coins.Fly(CoinsPerWin + perfect, CoinValue, CoinAnimLength, 0f, _coins);
             // The purse's extra coins fly in green.
             Ui.Coins.Fly(extra, CoinValue, CoinAnimLength, 1f, _coins);
+            foreach (var coin in _coins) coin.Require<CoinAnimScript>().wonCoin = true;
             LineUp();
             if (winCoinsText != null) winCoinsText.Text = "+" + Decimal((int)((CoinsPerWin + perfect + extra) * CoinValue));
         }
@@ -91,6 +94,27 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
             Prefs.SetInt(PrizePanel.BonusKey, Ui._lvlp / PrizeEvery);
             _prizeDue = true;
         }
+    }
+
+    private bool PaysCoins => Ui.Coins.coinAnimPrefab != null && GameManager.Instance is { IsLive: true };
+
+    /// <summary>
+    /// At the moment the last part is painted right: what the win will pay is written down before anything of it
+    /// is shown, so that quitting before the card opens or while its coins fly loses nothing.
+    /// </summary>
+    public void NoteWin()
+    {
+        if (_noted || GameScript.Instance is not { WonFromStore: false } || Ui.Progression.importedModel != null) return;
+        _noted = true;
+        float coins = 0f;
+        if (PaysCoins)
+        {
+            int perfect = PerfectPaints.HadWrongTap(Prefs, Ui._lvlp) ? 0 : PerfectPaints.BonusCoinCount;
+            // The purse is read once a win, so a damaged level is reported once and the card pays what was noted.
+            _extraCoins = Upgrades.ExtraCoins(Prefs);
+            coins = (CoinsPerWin + perfect + _extraCoins.Value) * CoinValue;
+        }
+        PendingWin.Record(Prefs, coins, Ui.Chest.SuccessKeys != null);
     }
 
     // Each coin's "$10" reads on its own: the coins wait side by side in rows just above the card, clear of its
@@ -121,7 +145,11 @@ public sealed class WinRewards(UIManager ui) : ScreenFeature(ui)
     }
 
     /// <summary>The won level's key has filled its circle.</summary>
-    public void KeyFilled() => _keyDue = false;
+    public void KeyFilled()
+    {
+        _keyDue = false;
+        PendingWin.KeyFilled(Prefs);
+    }
 
     /// <summary>Every frame: once the coins have landed and the key has filled, the ways out show.</summary>
     public void Advance()
