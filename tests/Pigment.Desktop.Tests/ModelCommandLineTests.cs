@@ -109,6 +109,23 @@ public sealed class ModelCommandLineTests
     }
 
     [Fact]
+    public void The_scene_models_are_painted_in_is_opened_with_model_and_not_with_scene()
+    {
+        using var dir = new TempDir();
+        var data = dir.File("data");
+        var outside = GameProcess.RunHeadless("--headless", "--scene", "999", "--data-dir", data);
+        Assert.Equal(2, outside.ExitCode);
+        var range = System.Text.RegularExpressions.Regex.Match(outside.Stderr, "from 0 to ([0-9]+), not 999");
+        Assert.True(range.Success, outside.Stderr);
+        string modelScene = (int.Parse(range.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var result = GameProcess.RunHeadless("--headless", "--scene", modelScene, "--frames", "5", "--data-dir", data);
+        Assert.Equal(2, result.ExitCode);
+        Assert.StartsWith("pigment: ", result.Stderr);
+        Assert.Contains($"build index {modelScene} is where imported models are painted; open one with '--model NAME'", result.Stderr);
+    }
+
+    [Fact]
     public void A_model_that_was_never_imported_is_a_bad_command_line()
     {
         using var dir = new TempDir();

@@ -17,7 +17,8 @@ public static class ImportMode
         }
         catch (ModelRefused e)
         {
-            errors.WriteLine("pigment: " + e.Message);
+            // The command line is read by whoever can use the reader's own words too.
+            errors.WriteLine("pigment: " + e.Message + (e.Detail != null ? " (" + e.Detail + ")" : ""));
             return 1;
         }
     }

@@ -53,8 +53,12 @@ public static class StartupScenes
     {
         if (options.Model != null) return ModelScene(scenes, options.Model, dataDirectory ?? DataDirectory.Default());
         int scene = options.Scene ?? DefaultScene(scenes, options);
+        // The model scene at the end plays only the model chosen for it, which --model does.
+        int last = scenes.Count > 0 && scenes[scenes.Count - 1].Name == ModelScenes.SceneName ? scenes.Count - 2 : scenes.Count - 1;
+        if (scene == last + 1 && scenes.Contains(scene))
+            throw new CommandLineException($"option '--scene': build index {scene} is where imported models are painted; open one with '--model NAME'");
         if (!scenes.Contains(scene))
-            throw new CommandLineException($"option '--scene' must be a build index from 0 to {scenes.Count - 1}, not {scene}");
+            throw new CommandLineException($"option '--scene' must be a build index from 0 to {last}, not {scene}");
         return scene;
     }
 

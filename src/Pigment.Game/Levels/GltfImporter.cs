@@ -40,6 +40,16 @@ public static class GltfImporter
     /// </summary>
     internal static ModelRoot? Open(string modelPath, out string problem)
     {
+        var model = Open(modelPath, out problem, out var detail);
+        // A level's author wants the reader's own words.
+        if (detail != null) problem = $"'{Path.GetFileName(modelPath)}' cannot be read: {detail}";
+        return model;
+    }
+
+    /// <summary>As <see cref="Open(string, out string)"/>, but a file the glTF reader cannot make sense of is said in plain words, its own words in <paramref name="detail"/>.</summary>
+    internal static ModelRoot? Open(string modelPath, out string problem, out string? detail)
+    {
+        detail = null;
         string folder = Path.GetDirectoryName(Path.GetFullPath(modelPath)) ?? ".";
         var bytes = LevelPaths.ReadLimited(modelPath, LevelPaths.MaxModelBytes, out problem);
         if (bytes == null) return null;
@@ -73,7 +83,13 @@ public static class GltfImporter
         catch (Exception e)
         {
             // SharpGLTF wraps whatever goes wrong inside; the buffer callback's own reason is the clearest.
-            problem = bufferProblem ?? $"'{Path.GetFileName(modelPath)}' cannot be read: {FirstLine(e)}";
+            if (bufferProblem != null)
+            {
+                problem = bufferProblem;
+                return null;
+            }
+            problem = $"'{Path.GetFileName(modelPath)}' is damaged or is not a glTF model";
+            detail = FirstLine(e);
             return null;
         }
     }

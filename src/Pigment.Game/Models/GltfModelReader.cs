@@ -15,7 +15,7 @@ public static class GltfModelReader
     public static MeshSource Read(string path)
     {
         string file = ModelFiles.Shown(path);
-        var model = GltfImporter.Open(path, out var problem) ?? throw new ModelRefused(problem);
+        var model = GltfImporter.Open(path, out var problem, out var detail) ?? throw new ModelRefused(problem, detail);
         var scene = model.DefaultScene ?? model.LogicalScenes.FirstOrDefault() ?? throw new ModelRefused($"'{file}' has no scene");
         var mesh = new MeshSource();
         var textures = new Dictionary<Image, ModelTexture>();
@@ -36,7 +36,7 @@ public static class GltfModelReader
         }
         catch (Exception e) when (e is not (ModelRefused or OutOfMemoryException))
         {
-            throw new ModelRefused($"'{file}' has broken mesh data: {GltfImporter.FirstLine(e)}");
+            throw new ModelRefused($"'{file}' has broken mesh data", GltfImporter.FirstLine(e));
         }
         if (mesh.TriangleCount == 0) throw new ModelRefused($"'{file}' has no triangles to paint");
         return mesh;

@@ -20,6 +20,9 @@ public sealed class ModelImportJob(string file, ModelStore store)
     /// <summary>Why the file could not be imported, one line naming it.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>What a library said of the problem, for the log only.</summary>
+    public string? ProblemDetail { get; private set; }
+
     public bool Done => Result != null || Problem != null;
 
     /// <summary>Moves the import on by a step; true once it is done.</summary>
@@ -45,12 +48,14 @@ public sealed class ModelImportJob(string file, ModelStore store)
         catch (ModelRefused e)
         {
             Problem = e.Message;
+            ProblemDetail = e.Detail;
             return true;
         }
         catch (Exception e)
         {
             // Whatever else a file trips is still the file's problem: the card says so instead of waiting for ever.
-            Problem = $"{ModelFiles.Shown(File)}: cannot be imported: {Pigment.Engine.Quoting.Safe(e.Message, 200)}";
+            Problem = $"{ModelFiles.Shown(File)}: cannot be imported";
+            ProblemDetail = Pigment.Engine.Quoting.Safe(e.Message, 200);
             return true;
         }
     }

@@ -68,7 +68,7 @@ public static class ModelImporter
         catch (ModelRefused e)
         {
             // The folder rules are the level loader's, worded for a level; here the folder is the model's.
-            throw new ModelRefused($"{shown}: {WithoutFileName(e.Message, shown).Replace("the level's folder", "the model's folder")}");
+            throw new ModelRefused($"{shown}: {WithoutFileName(e.Message, shown).Replace("the level's folder", "the model's folder")}", e.Detail);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -77,12 +77,12 @@ public sealed class ModelDrop : Component
             PaintButton.SetActive(true);
             LaterButton.SetActive(true);
         }
-        else Refuse(job.Problem ?? "the file cannot be imported");
+        else Refuse(job.Problem ?? "the file cannot be imported", job.ProblemDetail);
     }
 
-    private void Refuse(string problem)
+    private void Refuse(string problem, string? detail = null)
     {
-        Log.Write("import refused: " + problem);
+        Log.Write("import refused: " + problem + (detail != null ? " (" + detail + ")" : ""));
         // The line names the file first; the card has its name on a line of its own.
         int colon = problem.IndexOf(": ", StringComparison.Ordinal);
         Open(RefusedTitle, colon > 0 ? problem[..colon] : "", Sentence(colon > 0 ? problem[(colon + 2)..] : problem));

@@ -93,7 +93,8 @@ public sealed class HostileModelTests : IDisposable
         { "a grid too large", "size.vox", "is 1000 x 1 x 1 voxels; each side must be 1 to 256" },
         { "nodes nested deeper than any tool writes", "deep.gltf", "nests its nodes more than 64 deep" },
         { "a buffer outside the folder", "buffer.gltf", "buffer '../tri.bin' leaves the model's folder" },
-        { "a buffer that claims 2 GB", "claims.gltf", "cannot be read" },
+        { "a buffer that claims 2 GB", "claims.gltf", "is damaged or is not a glTF model" },
+        { "bytes that are no glTF", "junk.glb", "is damaged or is not a glTF model" },
     };
 
     private string Lay(string file)
@@ -139,6 +140,7 @@ public sealed class HostileModelTests : IDisposable
             case "size.vox": Put(file, ModelFixtures.Vox(1000, 1, 1, [(0, 0, 0, 1)], null)); break;
             case "deep.gltf": Put("tri.bin", TriangleBuffer()); Put(file, Text(Gltf(Chain(65)))); break;
             case "buffer.gltf": File.WriteAllBytes(Path.Combine(_root, "tri.bin"), TriangleBuffer()); Put(file, Text(Gltf("[ { \"mesh\": 0 } ]", "../tri.bin"))); break;
+            case "junk.glb": Put(file, Text("glTF? no, my shopping list")); break;
             case "claims.gltf": Put("tri.bin", TriangleBuffer()); Put(file, Text(Gltf("[ { \"mesh\": 0 } ]", "tri.bin", int.MaxValue))); break;
         }
         return P(file);

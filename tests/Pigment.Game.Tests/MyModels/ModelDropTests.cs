@@ -71,4 +71,19 @@ public sealed class ModelDropTests : IDisposable
         t.PressWidget(Card(t).OkButton);
         Assert.False(Card(t).IsOpen);
     }
+
+    [Fact]
+    public void A_damaged_gltf_file_is_refused_in_plain_words_and_the_reader_s_own_words_go_to_the_log()
+    {
+        using var t = Game();
+        var junk = new byte[100];
+        new Random(3).NextBytes(junk);
+        t.Input.Drop(File("rand.glb", junk));
+        Assert.True(t.RunUntil(() => Card(t).OkButton.ActiveInHierarchy, 600));
+
+        Assert.Equal("rand.glb", Card(t).Subject.Text);
+        Assert.Equal("This file is damaged or is not a glTF model.", Card(t).Detail.Text);
+        var logged = Assert.Single(t.Log.Lines, l => l.Contains("import refused: rand.glb: is damaged or is not a glTF model (", StringComparison.Ordinal));
+        Assert.True(logged.Length > "import refused: rand.glb: is damaged or is not a glTF model ()".Length, logged);
+    }
 }
