@@ -11,6 +11,12 @@ namespace Pigment.Game.Scenes;
 /// </summary>
 public static class HomeSceneBuilder
 {
+    /// <summary>
+    /// How much further back than in its level the home camera stands from the showcase model, so the whole model fits
+    /// between the tagline and the MY MODELS button above PLAY.
+    /// </summary>
+    public const float ShowcaseStepBack = 1.3f;
+
     /// <summary>The row under PLAY: GALLERY, LEVELS and UPGRADES side by side.</summary>
     public const float BottomRowY = 170f;
 
@@ -39,7 +45,7 @@ public static class HomeSceneBuilder
     public static ScreenWidgets Build(Scene scene, LevelDefinition? showcase, IReadOnlyList<LevelDefinition?>? levels = null, PackCatalogue? packs = null)
     {
         var cameraObj = scene.Create("Main Camera");
-        cameraObj.Position = new Vector3(0, 0, -(showcase?.Camera.Distance ?? 8f) * 1.15f);
+        cameraObj.Position = new Vector3(0, 0, -(showcase?.Camera.Distance ?? 8f) * ShowcaseStepBack);
         var camera = cameraObj.Add<Camera>();
         camera.FieldOfView = showcase?.Camera.FieldOfView ?? 45f;
         camera.Background = showcase?.BackgroundBottom ?? new Colour(0.86f, 0.90f, 0.96f);

@@ -5,7 +5,7 @@ using static Pigment.Game.Tests.Support.ScreenQueries;
 
 namespace Pigment.Game.Tests.Tutorial;
 
-/// <summary>The home screen's 3D hand, as the shipped home screen builds it: where it stands and what it covers.</summary>
+/// <summary>The home screen's 3D hand and model, as the shipped home screen builds them: where they stand and what they cover.</summary>
 public class HomeHandTests
 {
     private static readonly Lazy<GameContent> Content = new(() =>
@@ -31,6 +31,25 @@ public class HomeHandTests
             }
         }
         return new Rect(minX, minY, maxX - minX, maxY - minY);
+    }
+
+    // The showcase balloon's basket once sat under the MY MODELS button.
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(576, 1024)]
+    [InlineData(1200, 1920)]
+    [InlineData(1280, 720)]
+    public void The_showcase_model_stands_clear_of_the_home_screen_s_texts_and_buttons(int width, int height)
+    {
+        using var t = new GameTestHost(Content.Value.Scenes, 0, screenWidth: width, screenHeight: height,
+            beforeFirstScene: h => h.Prefs.SetInt(DailyRewardScript.DayKey, Host.FixedDate.DayNumber));
+        t.Step(10);
+        var model = ScreenBox(t, t.Scene.FindByName("Showcase")!);
+        foreach (var name in new[] { "Title", "Tagline", "PlayButton", "MyModelsButton", "GalleryButton", "LevelsButton", "UpgradesButton" })
+        {
+            var rect = t.Scene.FindByName(name)!.Require<UiRect>().ScreenRect;
+            Assert.False(Overlap(model, rect, slack: 0f), $"the model {model} runs under {name} {rect}");
+        }
     }
 
     [Theory]
