@@ -65,6 +65,9 @@ public sealed unsafe class LabelDrawer : IDisposable
             print.Add(l.Height);
             print.Add(l.Billboard);
             print.Add(l.MinPixels);
+            // What decides whether a number is shown at all, beside its pose and the camera.
+            print.Add(l.ReadablePixels);
+            print.Add(l.Enabled);
             print.Add(l.Outlined);
             print.Add(l.Owner.LocalToWorld);
         }
